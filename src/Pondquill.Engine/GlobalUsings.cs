@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using Pondquill.Engine.Core;
+global using Pondquill.Engine.Diagnostics;
+global using Pondquill.Engine.Hosting;
+global using Pondquill.Engine.InputSystem;
+global using Pondquill.Engine.Maths;
+global using Pondquill.Engine.Rendering;
+global using Pondquill.Engine.Resources;
+global using Pondquill.Engine.Scheduling;
+global using Pondquill.Engine.Storage;
+global using Pondquill.Engine.Timing;

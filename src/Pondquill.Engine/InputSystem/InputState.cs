@@ -1,0 +1,167 @@
+namespace Pondquill.Engine.InputSystem;
+
+/// <summary>
+/// The input the frame sees. The host or a test feeds device events at any time; the frame loop
+/// takes a snapshot at the start of each frame, so a press and a release that both arrive
+/// between two frames still show as "down" and "up" in that frame.
+/// Screen positions are pixels from the bottom-left corner.
+/// </summary>
+public sealed class InputState
+{
+    private const int ButtonCount = 3;
+    private readonly bool[] _rawButtons = new bool[ButtonCount];
+    private readonly bool[] _pendingDown = new bool[ButtonCount];
+    private readonly bool[] _pendingUp = new bool[ButtonCount];
+    private readonly bool[] _held = new bool[ButtonCount];
+    private readonly bool[] _down = new bool[ButtonCount];
+    private readonly bool[] _up = new bool[ButtonCount];
+    private readonly HashSet<KeyCode> _rawKeys = [];
+    private readonly HashSet<KeyCode> _pendingKeyDown = [];
+    private readonly HashSet<KeyCode> _pendingKeyUp = [];
+    private readonly HashSet<KeyCode> _keysHeld = [];
+    private readonly HashSet<KeyCode> _keysDown = [];
+    private readonly HashSet<KeyCode> _keysUp = [];
+    private readonly Dictionary<int, RawFinger> _rawFingers = [];
+    private readonly Dictionary<int, Vector2> _lastFingerPositions = [];
+    private readonly List<Touch> _touches = [];
+    private Vector2 _rawMouse;
+
+    public Vector3 MousePosition { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public int TouchCount => _touches.Count;
+
+    // ---- feeding, from the host or a test ----
+
+    public void MoveMouse(Vector2 position) => _rawMouse = position;
+
+    public void SetMouseButton(int button, bool isDown)
+    {
+        if (button is < 0 or >= ButtonCount || _rawButtons[button] == isDown)
+        {
+            return;
+        }
+
+        _rawButtons[button] = isDown;
+        (isDown ? _pendingDown : _pendingUp)[button] = true;
+    }
+
+    public void SetKey(KeyCode key, bool isDown)
+    {
+        if (isDown ? !_rawKeys.Add(key) : !_rawKeys.Remove(key))
+        {
+            return;
+        }
+
+        (isDown ? _pendingKeyDown : _pendingKeyUp).Add(key);
+    }
+
+    public void SetTouch(int fingerId, Vector2 position, bool isDown)
+    {
+        if (isDown)
+        {
+            if (!_rawFingers.TryGetValue(fingerId, out var finger) || finger.Released)
+            {
+                _rawFingers[fingerId] = new RawFinger(position, Began: true, Released: false);
+            }
+            else
+            {
+                _rawFingers[fingerId] = finger with { Position = position };
+            }
+        }
+        else if (_rawFingers.TryGetValue(fingerId, out var finger))
+        {
+            _rawFingers[fingerId] = finger with { Position = position, Released = true };
+        }
+    }
+
+    /// <summary>Lets go of every button, key and finger, as when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            SetMouseButton(i, false);
+        }
+
+        foreach (var key in _rawKeys.ToArray())
+        {
+            SetKey(key, false);
+        }
+
+        foreach (var id in _rawFingers.Keys.ToArray())
+        {
+            SetTouch(id, _rawFingers[id].Position, false);
+        }
+    }
+
+    // ---- reading, by the game ----
+
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < ButtonCount && _down[button];
+
+    public bool GetMouseButton(int button) => button is >= 0 and < ButtonCount && _held[button];
+
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < ButtonCount && _up[button];
+
+    public bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
+
+    public bool GetKey(KeyCode key) => _keysHeld.Contains(key);
+
+    public bool GetKeyUp(KeyCode key) => _keysUp.Contains(key);
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Takes the snapshot the coming frame reads.</summary>
+    internal void BeginFrame()
+    {
+        MousePosition = new Vector3(_rawMouse, 0f);
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            _down[i] = _pendingDown[i];
+            _up[i] = _pendingUp[i];
+            _held[i] = _rawButtons[i];
+            _pendingDown[i] = _pendingUp[i] = false;
+        }
+
+        Snapshot(_keysDown, _pendingKeyDown);
+        Snapshot(_keysUp, _pendingKeyUp);
+        _keysHeld.Clear();
+        _keysHeld.UnionWith(_rawKeys);
+        SnapshotTouches();
+    }
+
+    private void SnapshotTouches()
+    {
+        _touches.Clear();
+        foreach (var (id, finger) in _rawFingers.OrderBy(f => f.Key).ToArray())
+        {
+            var last = _lastFingerPositions.TryGetValue(id, out var previous) && !finger.Began ? previous : finger.Position;
+            var delta = finger.Position - last;
+            var phase = finger.Began ? TouchPhase.Began
+                : finger.Released ? TouchPhase.Ended
+                : delta != Vector2.Zero ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            _touches.Add(new Touch(id, finger.Position, delta, phase));
+
+            if (finger.Released)
+            {
+                _rawFingers.Remove(id);
+                _lastFingerPositions.Remove(id);
+            }
+            else
+            {
+                _rawFingers[id] = finger with { Began = false };
+                _lastFingerPositions[id] = finger.Position;
+            }
+        }
+    }
+
+    private static void Snapshot(HashSet<KeyCode> target, HashSet<KeyCode> pending)
+    {
+        target.Clear();
+        target.UnionWith(pending);
+        pending.Clear();
+    }
+
+    private readonly record struct RawFinger(Vector2 Position, bool Began, bool Released);
+}

@@ -1,0 +1,10 @@
+namespace Pondquill.Engine.InputSystem;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,7 @@
+namespace Pondquill.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Pondquill.Engine.Scheduling;
+
+/// <summary>Delayed invokes by method name and routines, resumed once per frame after Update.</summary>
+public sealed class Scheduler
+{
+    private readonly Runtime _runtime;
+    private readonly List<PendingInvoke> _invokes = [];
+    private readonly List<Routine> _routines = [];
+    private long _sequence;
+
+    internal Scheduler(Runtime runtime) => _runtime = runtime;
+
+    public int RoutineCount => _routines.Count(r => !r.IsFinished);
+
+    internal void Invoke(Behaviour target, string methodName, float delay, float repeatRate)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        var method = FindMethod(target.GetType(), methodName);
+        if (method is null)
+        {
+            _runtime.Log.Warning($"Trying to Invoke method: {target.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+
+        _invokes.Add(new PendingInvoke(target, methodName, method, _runtime.Clock.GameTime + Math.Max(0f, delay), repeatRate, _sequence++));
+    }
+
+    internal void CancelInvoke(Behaviour target, string? methodName) =>
+        _invokes.RemoveAll(i => ReferenceEquals(i.Target, target) && (methodName is null || i.MethodName == methodName));
+
+    internal bool IsInvoking(Behaviour target, string? methodName) =>
+        _invokes.Any(i => ReferenceEquals(i.Target, target) && (methodName is null || i.MethodName == methodName));
+
+    internal Routine StartRoutine(Behaviour host, IEnumerator body)
+    {
+        var routine = new Routine(host, body);
+        Resume(routine);
+        if (!routine.IsFinished)
+        {
+            _routines.Add(routine);
+        }
+
+        return routine;
+    }
+
+    internal void StopRoutine(Routine? routine) => routine?.Stop();
+
+    internal void StopRoutines(Behaviour host)
+    {
+        foreach (var routine in _routines)
+        {
+            if (ReferenceEquals(routine.Host, host))
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Runs the invokes that are due, then resumes the routines whose waits are over.</summary>
+    internal void RunDue()
+    {
+        RunDueInvokes();
+        ResumeRoutines();
+    }
+
+    private void RunDueInvokes()
+    {
+        var now = _runtime.Clock.GameTime;
+        var due = _invokes.Where(i => i.Due <= now).OrderBy(i => i.Due).ThenBy(i => i.Sequence).ToList();
+        foreach (var invoke in due)
+        {
+            if (!_invokes.Remove(invoke) || invoke.Target.IsDestroyed || invoke.Target.IsDestroyPending)
+            {
+                continue;
+            }
+
+            if (invoke.RepeatRate > 0f)
+            {
+                _invokes.Add(invoke with { Due = invoke.Due + invoke.RepeatRate, Sequence = _sequence++ });
+            }
+
+            _runtime.Lifecycle.Call(invoke.Target, invoke.MethodName, b => invoke.Method.Invoke(b, null));
+        }
+    }
+
+    private void ResumeRoutines()
+    {
+        var clock = _runtime.Clock;
+        foreach (var routine in _routines.ToArray())
+        {
+            if (routine.Host.IsDestroyed || routine.Host.IsDestroyPending)
+            {
+                routine.Stop();
+            }
+
+            if (routine.IsReady(clock))
+            {
+                Resume(routine);
+            }
+        }
+
+        _routines.RemoveAll(r => r.IsFinished);
+    }
+
+    private void Resume(Routine routine)
+    {
+        try
+        {
+            routine.Advance(_runtime.Clock);
+        }
+        catch (Exception e)
+        {
+            routine.Stop();
+            var host = routine.Host;
+            _runtime.Log.Exception(e, $"routine of {host.GetType().Name} on '{host.Name}'");
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method is not null)
+            {
+                return method;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed record PendingInvoke(Behaviour Target, string MethodName, MethodInfo Method, double Due, float RepeatRate, long Sequence);
+}
