@@ -16,10 +16,10 @@ public static class Tweens
         To(getter, setter, end, duration, Interpolation.Int, (a, b) => a + b, target);
 
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
-        To(getter, setter, end, duration, Interpolation.Vector2, System.Numerics.Vector2.Add, target);
+        To(getter, setter, end, duration, Interpolation.Vector2, Vector2.Add, target);
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
-        To(getter, setter, end, duration, Interpolation.Vector3, System.Numerics.Vector3.Add, target);
+        To(getter, setter, end, duration, Interpolation.Vector3, Vector3.Add, target);
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
         To(getter, setter, end, duration, Interpolation.Color, (a, b) => a + b, target);
