@@ -9,3 +9,4 @@ global using Pondquill.Engine.Resources;
 global using Pondquill.Engine.Scheduling;
 global using Pondquill.Engine.Storage;
 global using Pondquill.Engine.Timing;
+global using Pondquill.Engine.Tweening;
