@@ -8,6 +8,7 @@ global using Pondquill.Engine.InputSystem;
 global using Pondquill.Engine.Resources;
 global using Pondquill.Engine.Scheduling;
 global using Pondquill.Engine.Storage;
+global using Pondquill.Engine.Timing;
 global using Pondquill.Game.Core;
 global using Pondquill.Game.Scene;
 global using Pondquill.Game.Services;
