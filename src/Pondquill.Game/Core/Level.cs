@@ -25,7 +25,7 @@ public class Level : Behaviour
     protected override void Update()
     {
         // The pointer-over-interface test joins this guard when the HUD's event system exists.
-        if (!Input.GetMouseButtonDown(0) || _isStart || (LevelManager.Instance != null && LevelManager.Instance.IsSettingsOpen))
+        if (!PrimaryPressBegan() || _isStart || (LevelManager.Instance != null && LevelManager.Instance.IsSettingsOpen))
         {
             return;
         }
@@ -38,4 +38,7 @@ public class Level : Behaviour
         Actions.OnLevelStart?.Invoke();
         _isStart = true;
     }
+
+    private static bool PrimaryPressBegan() =>
+        Input.GetMouseButtonDown(0) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began);
 }

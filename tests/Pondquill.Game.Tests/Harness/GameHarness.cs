@@ -35,6 +35,9 @@ public sealed class GameHarness : IDisposable
 
     public IReadOnlyList<string> LogLines => Runner.LogLines;
 
+    /// <summary>The game's store as it is in memory, saved or not.</summary>
+    public PreferenceStore Store => Runtime.Store;
+
     public string AnalyticsPath => Path.Combine(StoreFolder, JsonLinesAnalyticsClient.FileName);
 
     public string AppEventsPath => Path.Combine(StoreFolder, JsonLinesAppEventsClient.FileName);
@@ -72,6 +75,13 @@ public sealed class GameHarness : IDisposable
     public void Press(float x, float y) => Runner.Press(x, y);
 
     public void Release() => Runner.Release();
+
+    /// <summary>Puts finger 0 down (true) or lifts it (false) at a screen point and steps a frame.</summary>
+    public void Touch(float x, float y, bool down)
+    {
+        Runtime.Input.SetTouch(0, new Vector2(x, y), down);
+        Step();
+    }
 
     public void PressKey(KeyCode key) => Runner.PressKey(key);
 

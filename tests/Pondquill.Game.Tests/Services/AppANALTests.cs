@@ -106,23 +106,36 @@ public class AppANALTests
         Assert.Equal([ClientSettings.DefaultProbeAddress], game.Web.Requests);
     }
 
-    [Fact]
-    public void FirstPressOnTheBoardStartsTheLevelOnceAndNotWhileSettingsAreOpen()
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("touch")]
+    public void FirstPressOnTheBoardStartsTheLevelOnceAndNotWhileSettingsAreOpen(string pointer)
     {
         using var game = GameHarness.Launch();
         var starts = 0;
         Actions.OnLevelStart += () => starts++;
         LevelManager.Instance!.IsSettingsOpen = true;
-        game.Press(360, 640);
-        game.Release();
+        PressAndRelease(game, pointer);
         LevelManager.Instance.IsSettingsOpen = false;
 
-        game.Press(360, 640);
-        game.Release();
-        game.Press(360, 640);
-        game.Release();
+        PressAndRelease(game, pointer);
+        PressAndRelease(game, pointer);
 
         Assert.Equal(1, starts);
         Assert.Equal(["level_start"], game.AnalyticsLines().Select(l => l.Event));
+    }
+
+    private static void PressAndRelease(GameHarness game, string pointer)
+    {
+        if (pointer == "mouse")
+        {
+            game.Press(360, 640);
+            game.Release();
+        }
+        else
+        {
+            game.Touch(360, 640, down: true);
+            game.Touch(360, 640, down: false);
+        }
     }
 }
