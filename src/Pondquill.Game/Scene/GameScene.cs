@@ -9,7 +9,18 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    /// <summary>The host's one entry point: registers the game scene on the runtime and builds it now.</summary>
+    /// <summary>
+    /// The host's one entry point: registers the game scene on the runtime and builds it now.
+    /// Make the runtime first (it becomes the current one), build, step frames, and quit before
+    /// disposing so the player state is saved:
+    /// <code>
+    /// var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, Seed = seed });
+    /// GameScene.Build(runtime, new GameLaunchOptions { Seed = seed, StartLevel = level });
+    /// for (var i = 0; i &lt; frames &amp;&amp; !runtime.Application.HasQuit; i++) runtime.Step(1f / 60f);
+    /// runtime.Quit();
+    /// runtime.Dispose();
+    /// </code>
+    /// </summary>
     public static void Build(Runtime runtime, GameLaunchOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);

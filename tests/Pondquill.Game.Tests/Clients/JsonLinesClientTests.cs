@@ -90,9 +90,4 @@ public class JsonLinesClientTests : IDisposable
         _log.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 }

@@ -41,21 +41,4 @@ public class ActionsTests
         Assert.Single(Actions.OnProgress!.GetInvocationList());
         Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), Actions.OnProgress.Target);
     }
-
-    private sealed class Recorder(string name, List<string> calls)
-    {
-        public void Handle() => calls.Add(name);
-    }
-
-    /// <summary>A level-bound subscriber, as the level's win check is.</summary>
-    private sealed class SubscribedWhileAlive : Behaviour
-    {
-        protected override void Start() => Actions.OnProgress += Check;
-
-        protected override void OnDestroy() => Actions.OnProgress -= Check;
-
-        private void Check()
-        {
-        }
-    }
 }
