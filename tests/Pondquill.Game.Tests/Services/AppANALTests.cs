@@ -41,6 +41,18 @@ public class AppANALTests
         Assert.Equal("""{"show_reason":"new_user","rate_result":0}""", game.AnalyticsLines()[1].ParametersJson);
     }
 
+    [Fact]
+    public void EveryEventIsFlushedRightAfterItIsReported()
+    {
+        var client = new RecordingAnalyticsClient();
+        using var game = GameHarness.Launch(beforeBuild: runtime => runtime.Services[typeof(IAnalyticsClient)] = client);
+
+        AppANAL.Instance!.SendLevelStart(0);
+        AppANAL.Instance.RateUs("new_user", 5);
+
+        Assert.Equal(["report level_start", "flush", "report rate_us", "flush"], client.Calls);
+    }
+
     [Theory]
     [InlineData(4, 0)]
     [InlineData(5, 1)]
