@@ -39,6 +39,7 @@ public sealed class Runtime : IDisposable
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
         Tweening.TweenRunner.Install(this);
+        Clients.ClientsModule.Install(this);
     }
 
     /// <summary>The runtime the facades talk to: the one made last and not yet disposed.</summary>

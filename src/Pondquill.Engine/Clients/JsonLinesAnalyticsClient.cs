@@ -1,0 +1,37 @@
+namespace Pondquill.Engine.Clients;
+
+/// <summary>
+/// The desktop analytics client: every event becomes one line of analytics.jsonl in the data
+/// folder at once, {"time": ..., "event": ..., "parameters": {...}} with the parameters in the
+/// order they were given and their kinds kept.
+/// </summary>
+public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly JsonLinesFile _file;
+    private readonly TimeProvider _clock;
+
+    public JsonLinesAnalyticsClient(string path, EngineLog log, TimeProvider? clock = null)
+    {
+        _file = new JsonLinesFile(path, log);
+        _clock = clock ?? TimeProvider.System;
+    }
+
+    public string FilePath => _file.FilePath;
+
+    public void ReportEvent(string eventName, IEnumerable<KeyValuePair<string, object>> parameters) =>
+        _file.WriteLine(writer =>
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", _clock.GetUtcNow());
+            writer.WriteString("event", eventName);
+            writer.WritePropertyName("parameters");
+            JsonValueWriter.WriteParameters(writer, parameters);
+            writer.WriteEndObject();
+        });
+
+    public void Flush() => _file.FlushToDisk();
+
+    public void Dispose() => _file.Dispose();
+}

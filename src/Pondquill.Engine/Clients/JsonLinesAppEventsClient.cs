@@ -1,0 +1,54 @@
+namespace Pondquill.Engine.Clients;
+
+/// <summary>
+/// The desktop app-event client: each call becomes one line of app_events.jsonl in the data
+/// folder. Initialisation succeeds when that file can be written.
+/// </summary>
+public sealed class JsonLinesAppEventsClient : IAppEventsClient, IDisposable
+{
+    public const string FileName = "app_events.jsonl";
+
+    private readonly JsonLinesFile _file;
+    private readonly TimeProvider _clock;
+
+    public JsonLinesAppEventsClient(string path, EngineLog log, TimeProvider? clock = null)
+    {
+        _file = new JsonLinesFile(path, log);
+        _clock = clock ?? TimeProvider.System;
+    }
+
+    public string FilePath => _file.FilePath;
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize(Action onInitComplete)
+    {
+        IsInitialized = WriteCall("initialise", null, null, null);
+        onInitComplete?.Invoke();
+    }
+
+    public void ActivateApp() => WriteCall("activate_app", null, null, null);
+
+    public void LogAppEvent(string eventName, float? valueToSum, IEnumerable<KeyValuePair<string, object>> parameters) =>
+        WriteCall("log_event", eventName, valueToSum, parameters);
+
+    public void Dispose() => _file.Dispose();
+
+    private bool WriteCall(string call, string? eventName, float? valueToSum, IEnumerable<KeyValuePair<string, object>>? parameters) =>
+        _file.WriteLine(writer =>
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", _clock.GetUtcNow());
+            writer.WriteString("call", call);
+            if (eventName is not null)
+            {
+                writer.WriteString("event", eventName);
+                writer.WritePropertyName("value_to_sum");
+                JsonValueWriter.WriteValue(writer, valueToSum);
+                writer.WritePropertyName("parameters");
+                JsonValueWriter.WriteParameters(writer, parameters ?? []);
+            }
+
+            writer.WriteEndObject();
+        });
+}

@@ -1,0 +1,17 @@
+global using System.Collections;
+global using System.Numerics;
+global using Pondquill.Engine.Clients;
+global using Pondquill.Engine.Core;
+global using Pondquill.Engine.Diagnostics;
+global using Pondquill.Engine.Hosting;
+global using Pondquill.Engine.InputSystem;
+global using Pondquill.Engine.Maths;
+global using Pondquill.Engine.Rendering;
+global using Pondquill.Engine.Resources;
+global using Pondquill.Engine.Scheduling;
+global using Pondquill.Engine.Storage;
+global using Pondquill.Engine.Timing;
+global using Pondquill.Game.Core;
+global using Pondquill.Game.Services;
+global using Debug = Pondquill.Engine.Diagnostics.Debug;
+global using Random = Pondquill.Engine.Maths.Random;

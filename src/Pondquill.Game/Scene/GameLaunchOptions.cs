@@ -1,0 +1,14 @@
+namespace Pondquill.Game.Scene;
+
+/// <summary>How the host starts the game: all optional.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>Fixes the random generator (random levels past the end of the list, ...).</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Starts at this progression index (levels won), overriding the stored one; for tests and demos.</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>Number of authored levels; placeholder levels are registered for any index that has none.</summary>
+    public int LevelCount { get; init; } = PlaceholderLevels.DefaultCount;
+}

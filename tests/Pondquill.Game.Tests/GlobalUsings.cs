@@ -1,0 +1,15 @@
+global using System.Collections;
+global using System.Numerics;
+global using Pondquill.Engine.Clients;
+global using Pondquill.Engine.Core;
+global using Pondquill.Engine.Diagnostics;
+global using Pondquill.Engine.Hosting;
+global using Pondquill.Engine.InputSystem;
+global using Pondquill.Engine.Resources;
+global using Pondquill.Engine.Scheduling;
+global using Pondquill.Engine.Storage;
+global using Pondquill.Engine.Timing;
+global using Pondquill.Game.Core;
+global using Pondquill.Game.Scene;
+global using Pondquill.Game.Services;
+global using Pondquill.Game.Tests.Harness;
