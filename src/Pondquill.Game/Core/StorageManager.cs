@@ -95,7 +95,9 @@ public class StorageManager : Behaviour
         PlayerPrefs.SetInt("MissionCollectedKeys", MissionCollectedKeys);
         PlayerPrefs.SetInt("MissionBeadsTaken", MissionBeadsTaken);
         PlayerPrefs.Save();
-        ThereIsDefferedAward50Coins = false;
+
+        // The flag stays raised until the level-complete window pays: clearing it here would lose
+        // the 50 coins when a second save (say, quitting) comes before the payment.
     }
 
     /// <summary>

@@ -79,7 +79,7 @@ public class StorageManagerTests
     }
 
     [Fact]
-    public void DeferredAwardIsStoredWithOneSaveWithoutChangingTheBalance()
+    public void DeferredAwardIsStoredByEverySaveUntilItIsPaidWithoutChangingTheBalance()
     {
         using var game = GameHarness.Launch();
         StorageManager.Money = 120;
@@ -88,9 +88,13 @@ public class StorageManagerTests
         StorageManager.Save();
         var afterFirst = SavedMoney(game);
         StorageManager.Save();
+        Assert.Equal((170, 170, 120, true), (afterFirst, SavedMoney(game), StorageManager.Money, StorageManager.ThereIsDefferedAward50Coins));
 
-        Assert.Equal((170, 120, false), (afterFirst, StorageManager.Money, StorageManager.ThereIsDefferedAward50Coins));
-        Assert.Equal(120, SavedMoney(game));
+        // The level-complete window pays and lowers the flag: the next save holds the paid balance once.
+        StorageManager.Money += 50;
+        StorageManager.ThereIsDefferedAward50Coins = false;
+        StorageManager.Save();
+        Assert.Equal(170, SavedMoney(game));
     }
 
     [Theory]
