@@ -22,6 +22,8 @@ public sealed class Button : Behaviour
         set => _targetGraphic = value;
     }
 
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
     /// <summary>True while a pointer that went down on the button is still held.</summary>
     public bool IsPressed => _heldBy > 0;
 

@@ -34,14 +34,14 @@ public class ClickTests
                 a.GameObject.AddComponent<CanvasGroup>().Interactable = false;
                 break;
             case "B on top of A":
-                b.RectTransform().AnchoredPosition = new Vector2(200, 640);
+                b.RectTransform.AnchoredPosition = new Vector2(200, 640);
                 break;
             case "non-interactable B on top of A":
-                b.RectTransform().AnchoredPosition = new Vector2(200, 640);
+                b.RectTransform.AnchoredPosition = new Vector2(200, 640);
                 b.Interactable = false;
                 break;
             case "B on top of A but not a raycast target":
-                b.RectTransform().AnchoredPosition = new Vector2(200, 640);
+                b.RectTransform.AnchoredPosition = new Vector2(200, 640);
                 b.GetComponent<Image>()!.RaycastTarget = false;
                 break;
         }
