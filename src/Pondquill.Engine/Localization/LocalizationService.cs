@@ -72,6 +72,9 @@ public sealed class LocalizationService
         CurrentLanguage = Table.Languages.Contains(language) ? language : English;
     }
 
+    /// <summary>Picks the language of the user's interface settings, English when the table lacks it.</summary>
+    public void UseSystemLanguage() => UseLanguageOf(CultureInfo.CurrentUICulture);
+
     public string Get(string key)
     {
         if (string.IsNullOrEmpty(key))

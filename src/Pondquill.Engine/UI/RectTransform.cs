@@ -19,6 +19,17 @@ public sealed class RectTransform : Component
 
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>The anchored position with the Transform's local z, for content placed with three numbers.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(AnchoredPosition, Transform.LocalPosition.Z);
+        set
+        {
+            AnchoredPosition = new Vector2(value.X, value.Y);
+            Transform.LocalPosition = Transform.LocalPosition with { Z = value.Z };
+        }
+    }
+
     /// <summary>The size beyond the anchors' spread; with point anchors it is the size itself.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 

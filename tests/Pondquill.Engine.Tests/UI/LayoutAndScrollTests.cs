@@ -48,6 +48,26 @@ public class LayoutAndScrollTests
         Assert.Equal([1275f, 1165f, 1055f], cells.Select(c => c.ScreenRect.YMax));
     }
 
+    [Fact]
+    public void GridFillsRowsLeftToRightAndGrowsForEveryRow()
+    {
+        using var scene = new UiScene();
+        var grid = scene.Panel("Shop", scene.Canvas, 360, 1280, 340, 10);
+        grid.Pivot = new Vector2(0.5f, 1f); // spans x 190..530, top at 1280
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.Columns = 3;
+        layout.CellSize = new Vector2(100, 80);
+        layout.Spacing = new Vector2(20, 10);
+        layout.FitContent = true;
+        var cells = Enumerable.Range(0, 4).Select(i => scene.Panel($"Item{i}", grid, 0, 0, 5, 5)).ToArray();
+
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(170f, grid.Size.Y);
+        Assert.Equal([new Vector2(190, 1200), new Vector2(310, 1200), new Vector2(430, 1200), new Vector2(190, 1110)], cells.Select(c => c.ScreenRect.Min));
+        Assert.Equal(new Vector2(100, 80), cells[3].Size);
+    }
+
     [Theory]
     [InlineData(720, 1280, 150f, 150f)] // drag 150 px up: the content follows
     [InlineData(720, 1280, 2000f, 600f)] // cannot be dragged past its end (1000 long in a 400 view)
