@@ -42,9 +42,9 @@ public sealed class CanvasGroup : Behaviour
     internal static (CanvasGroupState State, bool Stop) CombineOn(GameObject gameObject, CanvasGroupState state)
     {
         var stop = false;
-        foreach (var group in gameObject.GetComponents<CanvasGroup>())
+        foreach (var component in gameObject.ComponentList)
         {
-            if (!group.Enabled)
+            if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group)
             {
                 continue;
             }

@@ -37,20 +37,7 @@ public sealed class RectTransform : Component
     public Vector2 Size => ((AnchorMax - AnchorMin) * ParentRect.Size) + SizeDelta;
 
     /// <summary>The element's rectangle in its own units, relative to its pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            if (IsCanvasRoot)
-            {
-                return Canvas.ReferenceRect;
-            }
-
-            var size = Size;
-            var min = -Pivot * size;
-            return new Rect(min.X, min.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectIn(ParentRect);
 
     /// <summary>The nearest canvas above (or on) this element, if any.</summary>
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>(includeInactive: true);
@@ -134,6 +121,19 @@ public sealed class RectTransform : Component
 
     internal static bool ContainsScreenPoint(Vector2 screenPoint, Matrix3x2 localToScreen, Rect localRect) =>
         Matrix3x2.Invert(localToScreen, out var toLocal) && localRect.Contains(Vector2.Transform(screenPoint, toLocal));
+
+    /// <summary>This element's rectangle (relative to its pivot) given its parent's rectangle.</summary>
+    internal Rect RectIn(Rect parentRect)
+    {
+        if (IsCanvasRoot)
+        {
+            return Canvas.ReferenceRect;
+        }
+
+        var size = ((AnchorMax - AnchorMin) * parentRect.Size) + SizeDelta;
+        var min = -Pivot * size;
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
 
     /// <summary>This element's own units to its parent's, given the parent's rectangle.</summary>
     internal Matrix3x2 LocalMatrixIn(Rect parentRect)

@@ -28,7 +28,7 @@ public sealed class UiSystem
         {
             var rect = canvas.RectTransform;
             var group = CanvasGroup.CombineOn(canvas.GameObject, CanvasGroupState.Open).State;
-            Walk(canvas, rect, canvas.CanvasToScreenMatrix, group, null, list);
+            Walk(canvas, rect, Canvas.ReferenceRect, canvas.CanvasToScreenMatrix, group, null, list);
         }
 
         return list;
@@ -63,30 +63,31 @@ public sealed class UiSystem
             }
         }
 
-        foreach (var layout in transform.GameObject.GetComponents<LayoutGroup>())
+        var components = transform.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (layout.IsActiveAndEnabled)
+            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } layout)
             {
                 layout.Arrange();
             }
         }
     }
 
-    private static void Walk(Canvas canvas, RectTransform node, Matrix3x2 toScreen, CanvasGroupState group, Rect? clip, List<UiElement> list)
+    private static void Walk(Canvas canvas, RectTransform node, Rect rect, Matrix3x2 toScreen, CanvasGroupState group, Rect? clip, List<UiElement> list)
     {
-        var rect = node.Rect;
-        foreach (var mask in node.GameObject.GetComponents<RectMask2D>())
+        var components = node.GameObject.ComponentList;
+        foreach (var component in components)
         {
-            if (mask.Enabled)
+            if (component is RectMask2D { Enabled: true, IsDestroyed: false })
             {
                 var bounds = Rect.Bounding(RectTransform.Corners(rect, toScreen));
                 clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
             }
         }
 
-        foreach (var graphic in node.GameObject.GetComponents<Graphic>())
+        foreach (var component in components)
         {
-            if (graphic.Enabled)
+            if (component is Graphic { Enabled: true, IsDestroyed: false } graphic)
             {
                 list.Add(new UiElement(graphic, canvas, toScreen, rect, group, clip));
             }
@@ -102,7 +103,7 @@ public sealed class UiSystem
             var (childGroup, stop) = CanvasGroup.CombineOn(child.GameObject, CanvasGroupState.Open);
             var combined = stop ? childGroup : new CanvasGroupState(
                 group.Alpha * childGroup.Alpha, group.Interactable && childGroup.Interactable, group.BlocksRaycasts && childGroup.BlocksRaycasts);
-            Walk(canvas, childRect, childRect.LocalMatrixIn(rect) * toScreen, combined, clip, list);
+            Walk(canvas, childRect, childRect.RectIn(rect), childRect.LocalMatrixIn(rect) * toScreen, combined, clip, list);
         }
     }
 }
