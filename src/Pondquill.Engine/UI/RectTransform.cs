@@ -34,7 +34,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>The element's size in canvas units, before its own scale.</summary>
-    public Vector2 Size => ((AnchorMax - AnchorMin) * ParentRect.Size) + SizeDelta;
+    public Vector2 Size => Rect.Size;
 
     /// <summary>The element's rectangle in its own units, relative to its pivot.</summary>
     public Rect Rect => RectIn(ParentRect);

@@ -89,6 +89,26 @@ public class LayoutAndScrollTests
         Assert.Equal(0f, content.AnchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(-100f, -100f)] // drag left: the row follows
+    [InlineData(-900f, -400f)] // stops where its right end meets the view's (600 long in 200)
+    [InlineData(100f, 0f)] // cannot leave its left end
+    public void HorizontalListMovesOnlySideways(float dragPixels, float expectedOffset)
+    {
+        using var scene = new UiScene();
+        var (scroll, content) = MakeList(scene);
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Inertia = false;
+        content.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(600, 400));
+
+        scene.Runner.Press(360, 640);
+        scene.Runner.DragTo(360 + dragPixels, 700, frames: 5);
+        scene.Runner.Release();
+
+        Assert.Equal(new Vector2(expectedOffset, 0f), content.AnchoredPosition);
+    }
+
     [Fact]
     public void DragThatStartsOnAButtonInTheListDoesNotClickIt()
     {
