@@ -10,3 +10,7 @@ global using Pondquill.Engine.Scheduling;
 global using Pondquill.Engine.Storage;
 global using Pondquill.Engine.Timing;
 global using Pondquill.Engine.Tweening;
+global using Pondquill.Engine.Animation;
+global using Pondquill.Engine.Audio;
+global using Pondquill.Engine.Localization;
+global using Pondquill.Engine.UI;

@@ -40,6 +40,7 @@ public sealed class Runtime : IDisposable
         ScreenHeight = Options.ScreenHeight;
         Tweening.TweenRunner.Install(this);
         Clients.ClientsModule.Install(this);
+        UiModule.Install(this);
     }
 
     /// <summary>The runtime the facades talk to: the one made last and not yet disposed.</summary>
