@@ -12,6 +12,8 @@ global using Pondquill.Engine.Scheduling;
 global using Pondquill.Engine.Storage;
 global using Pondquill.Engine.Timing;
 global using Pondquill.Game.Core;
+global using Pondquill.Game.Play;
 global using Pondquill.Game.Services;
 global using Debug = Pondquill.Engine.Diagnostics.Debug;
 global using Random = Pondquill.Engine.Maths.Random;
+global using Object = Pondquill.Game.Play.Object;

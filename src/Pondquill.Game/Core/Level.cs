@@ -7,11 +7,29 @@ namespace Pondquill.Game.Core;
 /// </summary>
 public class Level : Behaviour
 {
-    public static Level? Instance;
+    public Material[] _materialColors = [];
 
     public bool isBonus;
 
+    /// <summary>The colour pool: board and background draw from it without replacement.</summary>
+    public static List<Material> MaterialColors = [];
+
+    public static Level? Instance;
+
+    internal Cell? _cell;
+
+    /// <summary>The palette: entry 0 the background colour, then the board's region colours.</summary>
+    public List<Color> Colors = [];
+
+    public List<Object> Objects = [];
+
+    public List<Spawn> Spawns = [];
+
     internal bool _isStart;
+
+    public List<Material> Materials => _cell != null ? _cell!.Materials : [];
+
+    public Color SelectedColor { get; set; }
 
     /// <summary>Share of beads in place, 0..1. Until beads exist it stays where it was set.</summary>
     public float Progress { get; internal set; }
