@@ -148,7 +148,7 @@ internal sealed class CatalogueRules
         var queued = items.Where(i => i.Queue > 0).ToList();
         foreach (var item in queued.Where(i => i.Queue > length))
         {
-            Add(item.Label, $"has queue {item.Queue}, beyond the {length} places of the reward queue");
+            Add(item.Label, $"has queue {item.Queue}, beyond the reward queue's {length} place{(length == 1 ? "" : "s")}");
         }
 
         foreach (var group in queued.GroupBy(i => i.Queue).Where(g => g.Count() > 1))
