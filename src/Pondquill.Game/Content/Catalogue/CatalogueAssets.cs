@@ -29,7 +29,7 @@ public sealed class CatalogueAssets
 
     public Texture2D PlaceholderTexture { get; }
 
-    /// <summary>A cube of side 1 around the origin, wound counter-clockwise seen from outside.</summary>
+    /// <summary>A cube of side 1 around the origin, wound clockwise seen from outside (front faces), normals outward.</summary>
     private static Mesh MakeUnitCube()
     {
         var mesh = new Mesh("Placeholder cube");

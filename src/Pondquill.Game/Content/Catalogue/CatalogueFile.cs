@@ -41,7 +41,17 @@ public sealed record CatalogueFile
             throw new CatalogueException([new CatalogueProblem(fileName, "file", $"not found at '{path}'")]);
         }
 
-        return Parse(File.ReadAllText(path), fileName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new CatalogueException([new CatalogueProblem(fileName, "file", $"cannot be read: {error.Message}")]);
+        }
+
+        return Parse(text, fileName);
     }
 
     /// <summary>Checks catalogue text; <paramref name="fileName"/> only names it in problems.</summary>
