@@ -23,25 +23,22 @@ public class DataBaseQueueTests
         Assert.DoesNotContain(dataBase._itemsQueue, item => item is DataBaseObject { name: "B0" });
     }
 
+    public static TheoryData<string, Func<DataBase>, string> SharedQueueNumbers => new()
+    {
+        { "bead then vacuum", () => Create([Bead("Standart"), Bead("bead", 3)], [Vacuum("Standart"), Vacuum("vacuum", 3)], [Board("Standart"), Board("board", 1)]), "vacuum" },
+        { "vacuum then board", () => Create([Bead("Standart"), Bead("bead", 1)], [Vacuum("Standart"), Vacuum("vacuum", 3)], [Board("Standart"), Board("board", 3)]), "board" },
+        { "bead then bead", () => Create([Bead("Standart"), Bead("bead", 3), Bead("later bead", 3)], [Vacuum("Standart"), Vacuum("vacuum", 2)], [Board("Standart"), Board("board", 1)]), "later bead" },
+    };
+
     [Theory]
-    [InlineData("bead and vacuum", "vacuum")]
-    [InlineData("vacuum and board", "board")]
-    [InlineData("two beads", "second bead")]
-    public void OfTwoItemsWithOneQueueNumberTheOnePlacedLaterWins(string pair, string expected)
+    [MemberData(nameof(SharedQueueNumbers))]
+    public void OfTwoItemsWithOneQueueNumberTheOnePlacedLaterWins(string order, Func<DataBase> create, string expected)
     {
         using var game = GameHarness.Launch();
-        var beads = new List<DataBaseObject> { Bead("Standart"), Bead("bead", pair == "vacuum and board" ? 1 : 3) };
-        if (pair == "two beads")
-        {
-            beads.Add(Bead("second bead", 3));
-        }
 
-        var dataBase = Create(
-            beads,
-            [Vacuum("Standart"), Vacuum("vacuum", pair == "two beads" ? 2 : 3)],
-            [Board("Standart"), Board("board", pair == "vacuum and board" ? 3 : 1)]);
+        var dataBase = create();
 
-        Assert.Equal(expected, dataBase._itemsQueue[2]!.name);
+        Assert.True(expected == dataBase._itemsQueue[2]?.name, order);
     }
 
     [Fact]
