@@ -98,7 +98,7 @@ public static class LevelValidator
             add(shape.Element, "reaches outside the board (more than 40 pixels past the viewBox)");
         }
 
-        if (!AllowedBounds.Contains(level.Outline.EnvelopeInternal))
+        if (!level.Outline.IsEmpty && !AllowedBounds.Contains(level.Outline.EnvelopeInternal))
         {
             add("outline", "a white stroke reaches outside the board");
         }

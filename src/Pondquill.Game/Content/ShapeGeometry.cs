@@ -30,17 +30,17 @@ public static class ShapeGeometry
                 continue;
             }
 
-            var polygon = Factory.CreatePolygon([.. ring, ring[0]]);
-            var sign = Math.Sign(SignedArea(ring));
-            if (sign == 0)
+            var area = GeometryFixer.Fix(Factory.CreatePolygon([.. ring, ring[0]]));
+            if (area.IsEmpty)
             {
                 continue;
             }
 
-            var area = GeometryFixer.Fix(polygon);
+            // A figure that crosses itself winds both ways; it counts with the first figure's winding.
+            var sign = Math.Sign(SignedArea(ring));
             firstSign = firstSign == 0 ? sign : firstSign;
             result = evenOdd ? Overlay.SymmetricDifference(result, area)
-                : sign == firstSign ? Overlay.Union(result, area)
+                : sign == firstSign || sign == 0 ? Overlay.Union(result, area)
                 : Overlay.Difference(result, area);
         }
 

@@ -20,7 +20,7 @@ public static class SvgPathParser
         while (!tokens.AtEnd)
         {
             var letter = tokens.TryReadCommand();
-            if (letter is null && command is null)
+            if (command is null && letter is not ('M' or 'm'))
             {
                 throw new FormatException("path data must start with a move (M or m)");
             }
