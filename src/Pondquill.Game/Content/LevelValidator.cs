@@ -28,18 +28,8 @@ public static class LevelValidator
 
     public static IReadOnlyList<LevelProblem> Validate(string path)
     {
-        try
-        {
-            return Validate(LevelFileParser.Load(path));
-        }
-        catch (LevelFileException e)
-        {
-            return [e.Problem];
-        }
-        catch (IOException e)
-        {
-            return [new LevelProblem(Path.GetFileName(path), "file", $"cannot be read: {e.Message}")];
-        }
+        LevelLoader.TryLoad(path, out _, out var problems);
+        return problems;
     }
 
     public static IReadOnlyList<LevelProblem> Validate(LevelFile level)

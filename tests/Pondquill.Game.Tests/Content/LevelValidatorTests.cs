@@ -57,6 +57,20 @@ public class LevelValidatorTests
     }
 
     [Fact]
+    public void Loading_for_play_gives_the_level_only_when_it_has_no_problems()
+    {
+        var good = WriteTemporary("ok.svg", LevelFixture.Svg(Red));
+        var bad = WriteTemporary("bad.svg", LevelFixture.Svg(Red, pool: "#FF0000"));
+
+        Assert.True(LevelLoader.TryLoad(good, out var level, out var none));
+        Assert.Equal(("ok.svg", 1), (level!.Name, level.Regions.Count));
+        Assert.Empty(none);
+        Assert.False(LevelLoader.TryLoad(bad, out var refused, out var problems));
+        Assert.Null(refused);
+        Assert.Equal("bad.svg", Assert.Single(problems).File);
+    }
+
+    [Fact]
     public void A_folder_is_checked_file_by_file_so_one_bad_file_stops_nothing()
     {
         var folder = Directory.CreateTempSubdirectory("levels-");
