@@ -1,3 +1,4 @@
+using System.Globalization;
 using NetTopologySuite.Geometries;
 
 namespace Pondquill.Game.Content;
@@ -12,6 +13,12 @@ public static class LevelValidator
     public const int MinBeads = 20;
 
     public const int MaxBeads = 1000;
+
+    /// <summary>
+    /// Smallest share of the play area a region may cover. Every colour gets at least 1.7 % of
+    /// the beads, so a smaller region could not hold its beads.
+    /// </summary>
+    public const double MinRegionShare = 0.01;
 
     /// <summary>How much of a region's area the triangulation may lose or gain.</summary>
     public const double AreaTolerance = 0.01;
@@ -93,9 +100,17 @@ public static class LevelValidator
             add("outline", "a white stroke reaches outside the board");
         }
 
-        foreach (var region in level.Regions.Where(r => r.Area.IsEmpty))
+        var playArea = BoardFrame.Width * BoardFrame.Depth;
+        foreach (var region in level.Regions)
         {
-            add(region.FirstElement, $"every shape of colour {region.Hex} is covered by later shapes or outlines; nothing of it shows");
+            if (region.Area.IsEmpty)
+            {
+                add(region.FirstElement, $"every shape of colour {region.Hex} is covered by later shapes or outlines; nothing of it shows");
+            }
+            else if (region.Area.Area < MinRegionShare * playArea)
+            {
+                add(region.FirstElement, string.Create(CultureInfo.InvariantCulture, $"colour {region.Hex} shows on {100 * region.Area.Area / playArea:0.0} % of the board; a region needs {100 * MinRegionShare:0} % to hold its beads"));
+            }
         }
     }
 
@@ -109,7 +124,7 @@ public static class LevelValidator
             if (Math.Abs(built - expected) > AreaTolerance * expected)
             {
                 var element = s < level.Regions.Count ? level.Regions[s].FirstElement : "outline";
-                add(element, $"the board mesh covers {built:0.###} of its {expected:0.###} square units");
+                add(element, string.Create(CultureInfo.InvariantCulture, $"the board mesh covers {built:0.###} of its {expected:0.###} square units"));
             }
         }
     }
