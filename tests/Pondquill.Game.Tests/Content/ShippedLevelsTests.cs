@@ -32,7 +32,7 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(LevelNames))]
-    public void Its_board_covers_each_region_and_a_ray_above_any_region_lands_on_it(string name)
+    public void Its_board_covers_each_region_and_a_ray_from_above_lands_on_what_is_drawn_there_or_on_nothing(string name)
     {
         var level = LevelFileParser.Load(Path.Combine(ContentPaths.Levels, name));
         var board = BoardMeshBuilder.Build(level);
@@ -53,6 +53,11 @@ public class ShippedLevelsTests
         {
             Assert.Equal(board.OutlineSubMesh, board.Mesh.SubMeshOfTriangle(DownwardRay.Cast(board.Mesh, (float)point.X, (float)point.Y)));
         }
+
+        foreach (var point in SamplePoints(Background(level), level.Seed))
+        {
+            Assert.Equal(-1, DownwardRay.Cast(board.Mesh, (float)point.X, (float)point.Y));
+        }
     }
 
     [Fact]
@@ -66,6 +71,14 @@ public class ShippedLevelsTests
         Assert.All(first, p => Assert.True(BoardFrame.IsInPlayArea(p), $"bead at {p}"));
         Assert.Equal(first, BeadScatter.Positions(level));
         Assert.NotEqual(first, BeadScatter.Positions(level.Seed + 1, level.BeadCount));
+    }
+
+    /// <summary>The part of the play area where nothing is drawn.</summary>
+    private static Geometry Background(LevelFile level)
+    {
+        var drawn = level.Regions.Aggregate(level.Outline, (all, region) => Overlay.Union(all, region.Area));
+        var playArea = ShapeGeometry.Factory.ToGeometry(new Envelope(BoardFrame.MinX, BoardFrame.MaxX, BoardFrame.MinZ, BoardFrame.MaxZ));
+        return Overlay.Difference(playArea, drawn);
     }
 
     /// <summary>One interior point per piece, then random points well clear of the edges.</summary>
