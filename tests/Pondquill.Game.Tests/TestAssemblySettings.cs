@@ -1,2 +1,2 @@
-// The engine runtime is reached through process-wide facades, so tests take turns.
+// The game keeps its counters and events process-wide, so its tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
