@@ -31,4 +31,18 @@ public static class VacuumModels
 
         return _builders[index]();
     }
+
+    /// <summary>The body alone, for a scene that gives the cup an object (and renderer) of its own.</summary>
+    public static Mesh BuildBody(int index)
+    {
+        var model = Build(index);
+        return SubMeshExtractor.Extract(model, BodySubMesh, model.Name + "Body");
+    }
+
+    /// <summary>The cup alone, in the model's coordinates: its rim at y = 0, opening down.</summary>
+    public static Mesh BuildCup(int index)
+    {
+        var model = Build(index);
+        return SubMeshExtractor.Extract(model, CupSubMesh, model.Name + "Cup");
+    }
 }

@@ -38,6 +38,21 @@ public class VacuumModelTests
         Assert.True(hit.Value.Normal.Y < 0, "the hollow's ceiling shows its back to the board");
     }
 
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void Body_and_cup_apart_add_up_to_the_whole_model(int index)
+    {
+        var model = VacuumModels.Build(index);
+        var body = VacuumModels.BuildBody(index);
+        var cup = VacuumModels.BuildCup(index);
+
+        Assert.Equal(model.GetTriangles(VacuumModels.BodySubMesh).Length / 3, body.TriangleCount);
+        Assert.Equal(model.GetTriangles(VacuumModels.CupSubMesh).Length / 3, cup.TriangleCount);
+        Assert.Empty(MeshGeometry.UnpairedEdges(cup));
+        Assert.Equal(MeshGeometry.Bounds(model, VacuumModels.CupSubMesh), MeshGeometry.Bounds(cup));
+        Assert.Equal(MeshGeometry.SignedVolume(model), MeshGeometry.SignedVolume(body) + MeshGeometry.SignedVolume(cup), 4);
+    }
+
     [Fact]
     public void The_models_differ_and_an_unknown_index_is_refused()
     {
