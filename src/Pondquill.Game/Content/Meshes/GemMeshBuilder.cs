@@ -10,9 +10,9 @@ public static class GemMeshBuilder
 
     public static Mesh Build(int sides = 8)
     {
-        const float TableY = 0.22f;
-        const float GirdleY = 0.06f;
-        const float CuletY = -0.42f;
+        const float TableY = 0.25f;
+        const float GirdleY = 0.08f;
+        const float CuletY = -0.37f;
         const float TableRadius = 0.27f;
         const float GirdleRadius = 0.5f;
         var centre = new Vector3(0, (TableY + CuletY) / 2, 0);

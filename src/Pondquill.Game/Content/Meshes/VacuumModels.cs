@@ -22,6 +22,9 @@ public static class VacuumModels
 
     public static int Count => _builders.Length;
 
+    /// <summary>The models' mesh names, by index: handy as labels for the vacuum skins.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["VacuumNozzle", "VacuumRobot", "VacuumFunnel", "VacuumUfo"];
+
     public static Mesh Build(int index)
     {
         if (index < 0 || index >= _builders.Length)

@@ -14,6 +14,7 @@ public class VacuumModelTests
     {
         var mesh = VacuumModels.Build(index);
 
+        Assert.Equal(VacuumModels.Names[index], mesh.Name);
         Assert.Equal(2, mesh.SubMeshCount);
         Assert.NotEmpty(mesh.GetTriangles(VacuumModels.BodySubMesh));
         var (cupMin, cupMax) = MeshGeometry.Bounds(mesh, VacuumModels.CupSubMesh);
