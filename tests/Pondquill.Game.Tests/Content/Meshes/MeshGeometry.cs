@@ -52,11 +52,41 @@ public static class MeshGeometry
             .Select(e => (Point(e.Key.Item1), Point(e.Key.Item2)))];
     }
 
+    /// <summary>
+    /// How many times the surface wraps around <paramref name="point"/> (the sum of the solid angles
+    /// of its triangles over 4 pi): 0 outside, 1 inside one closed part, 2 where two parts overlap.
+    /// </summary>
+    public static double WindingNumber(Mesh mesh, Vector3 point)
+    {
+        var sum = 0.0;
+        foreach (var (a, b, c, _) in Triangles(mesh))
+        {
+            var ra = ToDouble(mesh.Vertices[a] - point);
+            var rb = ToDouble(mesh.Vertices[b] - point);
+            var rc = ToDouble(mesh.Vertices[c] - point);
+            var (la, lb, lc) = (Length(ra), Length(rb), Length(rc));
+            var triple = Dot(ra, Cross(rb, rc));
+            var below = (la * lb * lc) + (Dot(ra, rb) * lc) + (Dot(rb, rc) * la) + (Dot(rc, ra) * lb);
+            sum += 2 * Math.Atan2(triple, below);
+        }
+
+        return sum / (4 * Math.PI);
+    }
+
     public static (Vector3 Min, Vector3 Max) Bounds(Mesh mesh, int? subMesh = null)
     {
         var points = subMesh is int s ? mesh.GetTriangles(s).Select(i => mesh.Vertices[i]).ToArray() : mesh.Vertices;
         return (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
     }
+
+    private static (double X, double Y, double Z) ToDouble(Vector3 v) => (v.X, v.Y, v.Z);
+
+    private static double Dot((double X, double Y, double Z) u, (double X, double Y, double Z) v) => (u.X * v.X) + (u.Y * v.Y) + (u.Z * v.Z);
+
+    private static double Length((double X, double Y, double Z) v) => Math.Sqrt(Dot(v, v));
+
+    private static (double X, double Y, double Z) Cross((double X, double Y, double Z) u, (double X, double Y, double Z) v) =>
+        ((u.Y * v.Z) - (u.Z * v.Y), (u.Z * v.X) - (u.X * v.Z), (u.X * v.Y) - (u.Y * v.X));
 
     private static (int, int, int) Key(Vector3 p) => ((int)MathF.Round(p.X * 1e4f), (int)MathF.Round(p.Y * 1e4f), (int)MathF.Round(p.Z * 1e4f));
 

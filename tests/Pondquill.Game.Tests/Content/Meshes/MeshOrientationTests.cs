@@ -36,6 +36,22 @@ public class MeshOrientationTests
     }
 
     [Theory]
+    [MemberData(nameof(MeshCases.Closed), MemberType = typeof(MeshCases))]
+    public void Every_triangle_of_a_closed_mesh_has_the_solid_behind_its_front(string name)
+    {
+        var mesh = MeshCases.Build(name);
+
+        foreach (var (a, b, c, _) in MeshGeometry.Triangles(mesh))
+        {
+            var face = MeshGeometry.FaceNormal(mesh, a, b, c);
+            var middle = (mesh.Vertices[a] + mesh.Vertices[b] + mesh.Vertices[c]) / 3;
+            var step = Vector3.Normalize(face) * 1e-4f;
+            var jump = MeshGeometry.WindingNumber(mesh, middle - step) - MeshGeometry.WindingNumber(mesh, middle + step);
+            Assert.True(Math.Abs(jump - 1) < 0.05, $"{name}: crossing triangle {a}-{b}-{c} at {middle} outwards changes the winding by {jump:F3}, not 1");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(MeshCases.WithCentre), MemberType = typeof(MeshCases))]
     public void Every_triangle_faces_away_from_the_centre(string name)
     {
