@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pondquill.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Pondquill.Game.Tests.Content.Meshes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pondquill.Engine.Rendering;
 
-namespace Pondquill.Game.Tests.Support;
+namespace Pondquill.Game.Tests.Content.Meshes;
 
 /// <summary>
 /// A tiny orthographic rasteriser for looking at meshes in tests: no culling, a depth buffer,

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Pondquill.Game.Tests.Support;
+namespace Pondquill.Game.Tests.Content.Meshes;
 
 /// <summary>Writes 8-bit RGB pictures as PNG, enough to look at test renders.</summary>
 public static class PngWriter
