@@ -22,6 +22,8 @@ public readonly record struct Bounds(float MinX, float MinY, float MaxX, float M
         return new Bounds(minX, minY, maxX, maxY);
     }
 
+    public Vector2 Centre => new((MinX + MaxX) / 2f, (MinY + MaxY) / 2f);
+
     public Bounds Inflate(float amount) => new(MinX - amount, MinY - amount, MaxX + amount, MaxY + amount);
 
     public Bounds Offset(Vector2 by) => new(MinX + by.X, MinY + by.Y, MaxX + by.X, MaxY + by.Y);

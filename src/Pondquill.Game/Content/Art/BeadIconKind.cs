@@ -1,0 +1,15 @@
+namespace Pondquill.Game.Content.Art;
+
+/// <summary>The bead shapes the shop can picture.</summary>
+public enum BeadIconKind
+{
+    Sphere,
+    Cube,
+    Star,
+    Heart,
+    Gem,
+    Capsule,
+    Ring,
+    Cylinder,
+    Drop,
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Pondquill.Engine.Maths;
+
+namespace Pondquill.Game.Content.Art;
+
+/// <summary>Coins, keys, stars, rays and glows: the pictures of what the player earns.</summary>
+public static class RewardArt
+{
+    public static Canvas Coin()
+    {
+        var canvas = new Canvas(96, 96);
+        var edge = new CircleShape(new Vector2(48f, 50f), 40f);
+        ArtStyle.DropShadow(canvas, edge, 4f);
+        canvas.Fill(edge, ArtPalette.GoldEdge);
+        var face = new CircleShape(new Vector2(48f, 46f), 40f);
+        canvas.Fill(face, ArtStyle.TopLit(face, ArtPalette.GoldLight, ArtPalette.GoldDeep));
+        canvas.Stroke(new CircleShape(face.Bounds.Centre, 30f), 4f, ArtPalette.GoldEdge.WithAlpha(0.45f));
+        var emblem = new OffsetShape(Shapes.Star(new Vector2(48f, 47f), 17f, 8f), 2f);
+        canvas.Fill(emblem, ArtPalette.GoldEdge.WithAlpha(0.55f));
+        canvas.Fill(new OffsetShape(Shapes.Star(new Vector2(48f, 45.5f), 17f, 8f), 1.5f), ArtPalette.GoldLight);
+        ArtStyle.Gloss(canvas, face, 0.5f);
+        return canvas;
+    }
+
+    /// <summary>A golden key lying at an angle, with a white outline; empty is its grey silhouette.</summary>
+    public static Canvas Key(bool filled)
+    {
+        var canvas = new Canvas(96, 96);
+        var key = KeyShape();
+        if (filled)
+        {
+            ArtStyle.DropShadow(canvas, new OffsetShape(key, 4f), 3f);
+            canvas.Fill(new OffsetShape(key, 4f), ArtPalette.White);
+            canvas.Fill(key, ArtStyle.TopLit(key, ArtPalette.GoldLight, ArtPalette.GoldDeep));
+            canvas.Stroke(new OffsetShape(key, -1f), 2f, ArtPalette.GoldEdge.WithAlpha(0.6f));
+        }
+        else
+        {
+            canvas.Fill(new OffsetShape(key, 4f), ArtPalette.White.WithAlpha(0.55f));
+            canvas.Fill(key, ArtPalette.Ink.WithAlpha(0.35f));
+        }
+
+        return canvas;
+    }
+
+    public static Canvas Star(bool filled)
+    {
+        var canvas = new Canvas(128, 128);
+        var centre = new Vector2(64f, 66f);
+        var star = new OffsetShape(Shapes.Star(centre, 48f, 22f), 5f);
+        var outline = new OffsetShape(star, 5f);
+        ArtStyle.DropShadow(canvas, outline, 5f);
+        canvas.Fill(outline, ArtPalette.White);
+        if (filled)
+        {
+            canvas.Fill(star, ArtStyle.TopLit(star, ArtPalette.GoldLight, ArtPalette.GoldDeep));
+            canvas.Fill(new OffsetShape(Shapes.Star(centre + new Vector2(0f, -3f), 28f, 13f), 2f), ArtPalette.GoldLight.WithAlpha(0.55f));
+        }
+        else
+        {
+            canvas.Fill(star, ArtStyle.TopLit(star, ArtPalette.GreyLight, ArtPalette.Grey));
+        }
+
+        return canvas;
+    }
+
+    /// <summary>Sun rays behind a reward; the window turns this slowly.</summary>
+    public static Canvas Rays()
+    {
+        const int size = 512;
+        const int count = 14;
+        var canvas = new Canvas(size, size);
+        var centre = canvas.Centre;
+        var wedges = new List<IShape>();
+        for (var i = 0; i < count; i++)
+        {
+            var a0 = (i * 360f / count) * MathF.PI / 180f;
+            var a1 = a0 + ((360f / count) * 0.45f * MathF.PI / 180f);
+            var reach = size * 0.72f;
+            wedges.Add(Shapes.Polygon(centre, centre + (Direction(a0) * reach), centre + (Direction(a1) * reach)));
+        }
+
+        var fade = new RadialGradient(centre, size / 2f, new GradientRamp(
+            new GradientStop(0f, ArtPalette.GoldLight.WithAlpha(0.9f)),
+            new GradientStop(0.35f, ArtPalette.White.WithAlpha(0.55f)),
+            new GradientStop(1f, ArtPalette.White.WithAlpha(0f))));
+        canvas.Fill(new IntersectionShape(new UnionShape([.. wedges]), new CircleShape(centre, (size / 2f) - 2f)), fade);
+        return canvas;
+    }
+
+    /// <summary>A soft round glow to put behind a prize.</summary>
+    public static Canvas Glow()
+    {
+        const int size = 256;
+        var canvas = new Canvas(size, size);
+        var centre = canvas.Centre;
+        canvas.Fill(new CircleShape(centre, (size / 2f) - 2f), new RadialGradient(centre, (size / 2f) - 2f, new GradientRamp(
+            new GradientStop(0f, ArtPalette.White.WithAlpha(0.95f)),
+            new GradientStop(0.3f, ArtPalette.GoldLight.WithAlpha(0.6f)),
+            new GradientStop(1f, ArtPalette.Gold.WithAlpha(0f)))));
+        return canvas;
+    }
+
+    private static IShape KeyShape()
+    {
+        var bow = new DifferenceShape(new CircleShape(new Vector2(26f, 48f), 17f), new CircleShape(new Vector2(26f, 48f), 7f));
+        var shaft = new RoundedRectShape(38f, 42f, 48f, 12f, 4f);
+        var tooth1 = new RoundedRectShape(66f, 48f, 8f, 16f, 2f);
+        var tooth2 = new RoundedRectShape(77f, 48f, 8f, 20f, 2f);
+        return new RotatedShape(new UnionShape(bow, shaft, tooth1, tooth2), new Vector2(50f, 50f), -40f);
+    }
+
+    private static Vector2 Direction(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
+}
