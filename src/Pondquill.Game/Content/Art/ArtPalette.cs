@@ -9,6 +9,9 @@ public static class ArtPalette
     public static readonly Color Ink = Hex("#2B3A55");
     public static readonly Color ShadowInk = Hex("#1B2440").WithAlpha(0.35f);
 
+    /// <summary>A colourless shadow for sprites that are tinted at run time.</summary>
+    public static readonly Color NeutralShadow = Hex("#000000").WithAlpha(0.3f);
+
     public static readonly Color GreenLight = Hex("#7BE36A");
     public static readonly Color Green = Hex("#3DBE4E");
     public static readonly Color GreenEdge = Hex("#25913A");

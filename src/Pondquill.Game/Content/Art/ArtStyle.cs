@@ -40,7 +40,7 @@ public static class ArtStyle
     public static IShape Raised(Canvas canvas, Func<float, IShape> shapeAtDrop, float depth, Color light, Color main, Color edge, bool gloss = true)
     {
         var body = shapeAtDrop(depth);
-        DropShadow(canvas, body, depth * 1.2f);
+        DropShadow(canvas, body, depth);
         canvas.Fill(body, edge);
         var face = shapeAtDrop(0f);
         canvas.Fill(face, TopLit(face, light, main));

@@ -14,11 +14,11 @@ public static class ButtonArt
     public static Canvas Button(Color light, Color main, Color edge)
     {
         var canvas = new Canvas(ButtonWidth, ButtonHeight);
-        const float margin = 10f;
+        const float margin = 14f;
         const float depth = 12f;
         var face = ArtStyle.Raised(
             canvas,
-            drop => new RoundedRectShape(margin, margin + drop, ButtonWidth - (2 * margin), ButtonHeight - (2 * margin) - depth - 6f, ButtonRadius),
+            drop => new RoundedRectShape(margin, margin + drop, ButtonWidth - (2 * margin), ButtonHeight - (2 * margin) - depth - 10f, ButtonRadius),
             depth, light, main, edge);
         canvas.Stroke(new OffsetShape(face, -2f), 3f, ArtPalette.White.WithAlpha(0.35f));
         return canvas;
@@ -42,7 +42,7 @@ public static class ButtonArt
         const int size = 220;
         var canvas = new Canvas(size, size);
         var card = new RoundedRectShape(10f, 8f, size - 20f, size - 24f, 36f);
-        canvas.Shadow(card, new Vector2(0f, 6f), 6f, ArtPalette.ShadowInk);
+        canvas.Shadow(card, new Vector2(0f, 6f), 6f, ArtPalette.NeutralShadow);
         canvas.Fill(card, ArtStyle.TopLit(card, ArtPalette.White, ArtPalette.Hex("#EEF1F5")));
         canvas.Stroke(new OffsetShape(card, -2.5f), 5f, ArtPalette.Hex("#D5DCE6"));
         return canvas;

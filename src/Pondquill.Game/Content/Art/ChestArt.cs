@@ -21,7 +21,7 @@ public static class ChestArt
     {
         var canvas = new Canvas(Width, BaseHeight);
         var body = new UnionShape(
-            new RoundedRectShape(Left, 4f, Right - Left, 150f, 0f),
+            new RoundedRectShape(Left, -20f, Right - Left, 170f, 0f),
             new RoundedRectShape(Left, 60f, Right - Left, 124f, 22f));
         canvas.Shadow(body, new Vector2(0f, 8f), 8f, ArtPalette.ShadowInk);
         canvas.Fill(new OffsetShape(body, Outline), style.Outline);

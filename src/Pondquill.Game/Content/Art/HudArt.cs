@@ -29,8 +29,8 @@ public static class HudArt
     public static Canvas PaletteRing()
     {
         var canvas = new Canvas(128, 128);
-        var ring = new RingShape(canvas.Centre, 50f, 60f);
-        canvas.Shadow(ring, new Vector2(0f, 2f), 4f, ArtPalette.ShadowInk);
+        var ring = new RingShape(canvas.Centre, 47f, 56f);
+        canvas.Shadow(ring, new Vector2(0f, 2f), 4f, ArtPalette.NeutralShadow);
         canvas.Fill(ring, ArtPalette.White);
         return canvas;
     }

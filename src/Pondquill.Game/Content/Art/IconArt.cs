@@ -24,9 +24,9 @@ public static class IconArt
         : Badge(ArtPalette.GreyLight, ArtPalette.Grey, ArtPalette.GreyEdge, new UnionShape(
             new DifferenceShape(PhoneGlyph(BadgeCentre, withShakes: false), Slash(BadgeCentre, 16f)), Slash(BadgeCentre, 7f)));
 
-    public static Canvas Check() => SmallBadge(ArtPalette.GreenLight, ArtPalette.Green, ArtPalette.GreenEdge, CheckGlyph(new Vector2(48f, 44f)));
+    public static Canvas Check() => SmallBadge(ArtPalette.GreenLight, ArtPalette.Green, ArtPalette.GreenEdge, CheckGlyph(new Vector2(48f, 43f)));
 
-    public static Canvas Close() => SmallBadge(ArtPalette.RedLight, ArtPalette.Red, ArtPalette.RedEdge, CrossGlyph(new Vector2(48f, 44f), 14f, 9f));
+    public static Canvas Close() => SmallBadge(ArtPalette.RedLight, ArtPalette.Red, ArtPalette.RedEdge, CrossGlyph(new Vector2(48f, 43f), 14f, 9f));
 
     /// <summary>The red exclamation mark on the shop button and the tabs.</summary>
     public static Canvas NewSign()
@@ -74,7 +74,7 @@ public static class IconArt
     private static Canvas Badge(Color light, Color main, Color edge, IShape glyph)
     {
         var canvas = new Canvas(BadgeSize, BadgeSize);
-        var face = ArtStyle.Raised(canvas, drop => new CircleShape(BadgeCentre + new Vector2(0f, drop), 48f), 8f, light, main, edge);
+        var face = ArtStyle.Raised(canvas, drop => new CircleShape(BadgeCentre + new Vector2(0f, drop), 46f), 6f, light, main, edge);
         canvas.Stroke(new OffsetShape(face, 3f), 6f, ArtPalette.White);
         ArtStyle.Glyph(canvas, glyph, 5f);
         return canvas;
@@ -83,7 +83,7 @@ public static class IconArt
     private static Canvas SmallBadge(Color light, Color main, Color edge, IShape glyph)
     {
         var canvas = new Canvas(96, 96);
-        var face = ArtStyle.Raised(canvas, drop => new CircleShape(new Vector2(48f, 44f + drop), 38f), 6f, light, main, edge);
+        var face = ArtStyle.Raised(canvas, drop => new CircleShape(new Vector2(48f, 43f + drop), 35f), 6f, light, main, edge);
         canvas.Stroke(new OffsetShape(face, 2.5f), 5f, ArtPalette.White);
         ArtStyle.Glyph(canvas, glyph, 4f);
         return canvas;

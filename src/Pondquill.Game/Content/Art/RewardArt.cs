@@ -9,12 +9,12 @@ public static class RewardArt
     public static Canvas Coin()
     {
         var canvas = new Canvas(96, 96);
-        var edge = new CircleShape(new Vector2(48f, 50f), 40f);
+        var edge = new CircleShape(new Vector2(48f, 50f), 38f);
         ArtStyle.DropShadow(canvas, edge, 4f);
         canvas.Fill(edge, ArtPalette.GoldEdge);
-        var face = new CircleShape(new Vector2(48f, 46f), 40f);
+        var face = new CircleShape(new Vector2(48f, 46f), 38f);
         canvas.Fill(face, ArtStyle.TopLit(face, ArtPalette.GoldLight, ArtPalette.GoldDeep));
-        canvas.Stroke(new CircleShape(face.Bounds.Centre, 30f), 4f, ArtPalette.GoldEdge.WithAlpha(0.45f));
+        canvas.Stroke(new CircleShape(face.Bounds.Centre, 29f), 4f, ArtPalette.GoldEdge.WithAlpha(0.45f));
         var emblem = new OffsetShape(Shapes.Star(new Vector2(48f, 47f), 17f, 8f), 2f);
         canvas.Fill(emblem, ArtPalette.GoldEdge.WithAlpha(0.55f));
         canvas.Fill(new OffsetShape(Shapes.Star(new Vector2(48f, 45.5f), 17f, 8f), 1.5f), ArtPalette.GoldLight);
