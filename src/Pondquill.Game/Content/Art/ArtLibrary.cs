@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Pondquill.Engine.Rendering;
 
 namespace Pondquill.Game.Content.Art;
@@ -8,6 +9,9 @@ namespace Pondquill.Game.Content.Art;
 /// </summary>
 public sealed class ArtLibrary
 {
+    /// <summary>Sprite pixels per unit of the 720 x 1280 reference canvas.</summary>
+    public const float PixelsPerCanvasUnit = 2f;
+
     private readonly Dictionary<string, Texture2D> _sprites;
 
     private ArtLibrary(Dictionary<string, Texture2D> sprites) => _sprites = sprites;
@@ -32,12 +36,7 @@ public sealed class ArtLibrary
         ? texture
         : throw new KeyNotFoundException($"There is no sprite named '{name}'. Known: {string.Join(", ", _sprites.Keys.Order())}.");
 
-    public bool TryGet(string name, out Texture2D texture)
-    {
-        var found = _sprites.TryGetValue(name, out var value);
-        texture = value!;
-        return found;
-    }
+    public bool TryGet(string name, [MaybeNullWhen(false)] out Texture2D texture) => _sprites.TryGetValue(name, out texture);
 
     private static List<(string Name, Func<Canvas> Paint)> Painters() =>
     [
@@ -54,6 +53,7 @@ public sealed class ArtLibrary
         ("toggle_on", () => ButtonArt.Toggle(true)),
         ("toggle_off", () => ButtonArt.Toggle(false)),
         ("coin", RewardArt.Coin),
+        ("coin_pile", RewardArt.CoinPile),
         ("key", () => RewardArt.Key(true)),
         ("key_empty", () => RewardArt.Key(false)),
         ("star", () => RewardArt.Star(true)),

@@ -51,6 +51,9 @@ public sealed class PathBuilder
         return this;
     }
 
+    /// <summary>The path as an open line of the given thickness, for hoses, wires and handles.</summary>
+    public PolylineShape BuildLine(float thickness) => new(Current, thickness);
+
     public PolygonShape Build() => new(_contours.Select(c => (IReadOnlyList<Vector2>)c).ToArray());
 
     private List<Vector2> Current => _current ?? throw new InvalidOperationException("A path starts with MoveTo.");

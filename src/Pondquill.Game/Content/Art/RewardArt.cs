@@ -22,6 +22,25 @@ public static class RewardArt
         return canvas;
     }
 
+    /// <summary>A small heap of coins for coin prizes and the shop's coin video.</summary>
+    public static Canvas CoinPile()
+    {
+        var canvas = new Canvas(160, 128);
+        (float X, float Y)[] spots = [(48f, 84f), (112f, 84f), (80f, 90f), (64f, 56f), (98f, 60f)];
+        foreach (var (x, y) in spots)
+        {
+            var edge = new EllipseShape(new Vector2(x, y + 6f), 30f, 22f);
+            ArtStyle.DropShadow(canvas, edge, 4f);
+            canvas.Fill(edge, ArtPalette.GoldEdge);
+            var face = new EllipseShape(new Vector2(x, y), 30f, 22f);
+            canvas.Fill(face, ArtStyle.TopLit(face, ArtPalette.GoldLight, ArtPalette.GoldDeep));
+            canvas.Stroke(new EllipseShape(new Vector2(x, y), 21f, 15f), 3f, ArtPalette.GoldEdge.WithAlpha(0.45f));
+            canvas.Fill(new EllipseShape(new Vector2(x - 9f, y - 8f), 8f, 4f), ArtPalette.White.WithAlpha(0.6f));
+        }
+
+        return canvas;
+    }
+
     /// <summary>A golden key lying at an angle, with a white outline; empty is its grey silhouette.</summary>
     public static Canvas Key(bool filled)
     {

@@ -28,11 +28,13 @@ public static class VacuumArt
 
     private static void Canister(DesignPen pen)
     {
-        pen.Part(pen.Arc(38f, 44f, 24f, 7f, 150f, 200f), ArtPalette.Hex("#8793A6"), ArtPalette.Hex("#5C677A"));
-        pen.Part(pen.Rotated(pen.Rect(6f, 24f, 26f, 12f, 5f), 19f, 30f, -20f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#3E4757"));
-        pen.Part(pen.Circle(62f, 62f, 28f), ArtPalette.RedLight, ArtPalette.Red);
-        pen.Part(pen.Circle(62f, 58f, 14f), ArtPalette.White, ArtPalette.GreyLight);
-        pen.Part(pen.Circle(62f, 58f, 6f), ArtPalette.Hex("#8793A6"), ArtPalette.Hex("#5C677A"));
+        pen.Part(pen.Curve(new(58f, 50f), new(52f, 8f), new(12f, 12f), new(20f, 72f), 8f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
+        pen.Part(pen.Rect(6f, 70f, 34f, 14f, 7f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#3E4757"));
+        pen.Part(pen.Circle(64f, 64f, 27f), ArtPalette.RedLight, ArtPalette.Red);
+        pen.Part(pen.Circle(64f, 60f, 13f), ArtPalette.White, ArtPalette.GreyLight);
+        pen.Part(pen.Circle(64f, 60f, 5f), ArtPalette.Hex("#8793A6"), ArtPalette.Hex("#5C677A"));
+        pen.Part(pen.Circle(48f, 88f, 6f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#26313F"));
+        pen.Part(pen.Circle(80f, 88f, 6f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#26313F"));
     }
 
     private static void Robot(DesignPen pen)
@@ -56,42 +58,10 @@ public static class VacuumArt
 
     private static void Stick(DesignPen pen)
     {
-        pen.Part(pen.Segment(70f, 10f, 46f, 66f, 8f), ArtPalette.Hex("#8793A6"), ArtPalette.Hex("#5C677A"));
-        pen.Part(pen.Rotated(pen.Rect(62f, 4f, 22f, 14f, 6f), 73f, 11f, -23f), ArtPalette.Hex("#3E4757"), ArtPalette.Hex("#26313F"));
-        pen.Part(pen.Rotated(pen.Rect(50f, 32f, 26f, 36f, 10f), 63f, 50f, 23f), ArtPalette.GreenLight, ArtPalette.Green);
-        pen.Part(pen.Polygon(new(38f, 66f), new(52f, 66f), new(72f, 90f), new(18f, 90f)), ArtPalette.OrangeLight, ArtPalette.Orange);
-    }
-
-    /// <summary>Turns design-box numbers into canvas shapes and paints them in the house style.</summary>
-    private sealed class DesignPen(Canvas canvas, Vector2 origin, float scale)
-    {
-        public IShape Circle(float x, float y, float r) => new CircleShape(P(x, y), r * scale);
-
-        public IShape Ellipse(float x, float y, float rx, float ry) => new EllipseShape(P(x, y), rx * scale, ry * scale);
-
-        public IShape Rect(float x, float y, float w, float h, float r) => new RoundedRectShape(P(x, y).X, P(x, y).Y, w * scale, h * scale, r * scale);
-
-        public IShape Arc(float x, float y, float r, float thickness, float start, float sweep) => new ArcShape(P(x, y), r * scale, thickness * scale, start, sweep);
-
-        public IShape Segment(float x0, float y0, float x1, float y1, float thickness) => new SegmentShape(P(x0, y0), P(x1, y1), thickness * scale);
-
-        public IShape Polygon(params Vector2[] points) => Shapes.Polygon(points.Select(p => P(p.X, p.Y)).ToArray());
-
-        public IShape Rotated(IShape shape, float pivotX, float pivotY, float degrees) => new RotatedShape(shape, P(pivotX, pivotY), degrees);
-
-        /// <summary>A white-outlined, top-lit piece with a soft shadow.</summary>
-        public void Part(IShape shape, Color light, Color main, bool outline = true)
-        {
-            if (outline)
-            {
-                var rim = new OffsetShape(shape, 2.5f * scale);
-                ArtStyle.DropShadow(canvas, rim, 2.5f * scale);
-                canvas.Fill(rim, ArtPalette.White);
-            }
-
-            canvas.Fill(shape, ArtStyle.TopLit(shape, light, main));
-        }
-
-        private Vector2 P(float x, float y) => origin + (new Vector2(x, y) * scale);
+        pen.Part(pen.Segment(70f, 12f, 44f, 82f, 7f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
+        pen.Part(pen.Segment(66f, 8f, 80f, 14f, 11f), ArtPalette.Hex("#3E4757"), ArtPalette.Hex("#26313F"));
+        pen.Part(pen.Segment(64f, 30f, 55f, 54f, 20f), ArtPalette.GreenLight, ArtPalette.Green);
+        pen.Part(pen.Circle(60f, 42f, 4f), ArtPalette.White, ArtPalette.GreyLight, outline: false);
+        pen.Part(pen.Rect(18f, 78f, 54f, 14f, 7f), ArtPalette.OrangeLight, ArtPalette.Orange);
     }
 }

@@ -22,7 +22,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         { "panel", 600, 600 }, { "cell", 220, 220 }, { "counter_back", 300, 88 },
         { "progress_back", 520, 60 }, { "progress_fill", 520, 60 },
         { "toggle_on", 168, 96 }, { "toggle_off", 168, 96 },
-        { "coin", 96, 96 }, { "key", 96, 96 }, { "key_empty", 96, 96 },
+        { "coin", 96, 96 }, { "coin_pile", 160, 128 }, { "key", 96, 96 }, { "key_empty", 96, 96 },
         { "star", 128, 128 }, { "star_empty", 128, 128 }, { "rays", 512, 512 }, { "glow", 256, 256 },
         { "settings_icon", 128, 128 }, { "restart_icon", 128, 128 }, { "shop_icon", 128, 128 },
         { "sound_on", 128, 128 }, { "sound_off", 128, 128 }, { "vibro_on", 128, 128 }, { "vibro_off", 128, 128 },
