@@ -20,6 +20,9 @@ public class CanvasCoverageTests
         { "rotated square", new RotatedShape(new RoundedRectShape(30f, 30f, 40f, 40f, 0f), new(50f, 50f), 30f), 1600f },
         { "stroke of a circle", new StrokeShape(new CircleShape(new(50f, 50f), 30f), 6f), MathF.PI * ((33f * 33f) - (27f * 27f)) },
         { "half-circle arc", new ArcShape(new(50f, 50f), 30f, 4f, 0f, 180f), (MathF.PI * 30f * 4f) + (MathF.PI * 4f) },
+        { "five-point star", Shapes.Star(new(50f, 50f), 40f, 20f), 5f * 40f * 20f * MathF.Sin(MathF.PI / 5f) },
+        { "open line", new PathBuilder().MoveTo(20f, 50f).LineTo(80f, 50f).BuildLine(6f), (60f * 6f) + (MathF.PI * 9f) },
+        { "closed quadratic", new PathBuilder().MoveTo(10f, 80f).QuadTo(50f, 0f, 90f, 80f).LineTo(10f, 80f).Build(), 2f / 3f * 80f * 40f },
         { "difference", new DifferenceShape(new RoundedRectShape(0f, 0f, 100f, 100f, 0f), new CircleShape(new(50f, 50f), 20f)), 10000f - (MathF.PI * 400f) },
     };
 
@@ -32,6 +35,25 @@ public class CanvasCoverageTests
         var painted = Enumerable.Range(0, 100 * 100).Sum(i => canvas[i % 100, i / 100].A);
 
         Assert.True(MathF.Abs(painted - area) < area * 0.01f, $"{name}: painted {painted}, area {area}.");
+    }
+
+    public static TheoryData<string, Action> BadInput => new()
+    {
+        { "size", () => _ = new Canvas(0, 10) },
+        { "polygon", () => _ = Shapes.Polygon(new(0f, 0f), new(1f, 1f)) },
+        { "path", () => new PathBuilder().LineTo(1f, 1f) },
+        { "line", () => _ = new PolylineShape([new(0f, 0f)], 2f) },
+        { "gradient", () => _ = new GradientRamp() },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInput))]
+    public void Bad_drawing_input_is_refused_with_a_message(string what, Action draw)
+    {
+        var error = Record.Exception(draw);
+
+        Assert.True(error is ArgumentException or InvalidOperationException, $"{what}: {error?.GetType().Name}");
+        Assert.False(string.IsNullOrWhiteSpace(error!.Message));
     }
 
     [Theory]
