@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using Pondquill.Engine.Rendering;
 
@@ -12,7 +13,23 @@ public sealed class ArtLibrary
     /// <summary>Sprite pixels per unit of the 720 x 1280 reference canvas.</summary>
     public const float PixelsPerCanvasUnit = 2f;
 
+    private static readonly Dictionary<string, Func<int, int, Canvas>> Stretchable = new(StringComparer.Ordinal)
+    {
+        ["button_green"] = (w, h) => ButtonArt.Button(ButtonColour.Green, w, h),
+        ["button_blue"] = (w, h) => ButtonArt.Button(ButtonColour.Blue, w, h),
+        ["button_grey"] = (w, h) => ButtonArt.Button(ButtonColour.Grey, w, h),
+        ["button_orange"] = (w, h) => ButtonArt.Button(ButtonColour.Orange, w, h),
+        ["button_purple"] = (w, h) => ButtonArt.Button(ButtonColour.Purple, w, h),
+        ["panel"] = ButtonArt.Panel,
+        ["cell"] = ButtonArt.Cell,
+        ["counter_back"] = ButtonArt.CounterBack,
+        ["progress_back"] = ButtonArt.ProgressBack,
+        ["progress_fill"] = ButtonArt.ProgressFill,
+        ["tab_back"] = HudArt.TabBack,
+    };
+
     private readonly Dictionary<string, Texture2D> _sprites;
+    private readonly ConcurrentDictionary<(string Name, int Width, int Height), Texture2D> _sized = new();
 
     private ArtLibrary(Dictionary<string, Texture2D> sprites) => _sprites = sprites;
 
@@ -38,18 +55,33 @@ public sealed class ArtLibrary
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out Texture2D texture) => _sprites.TryGetValue(name, out texture);
 
+    /// <summary>
+    /// A stretchable sprite (buttons, panel, cell, counter back, progress bar, tab back) painted
+    /// at exactly <paramref name="width"/> x <paramref name="height"/> pixels, so its corners stay
+    /// round however the layout sizes it; each size is painted once and kept.
+    /// </summary>
+    public Texture2D Sized(string name, int width, int height)
+    {
+        if (!Stretchable.TryGetValue(name, out var paint))
+        {
+            throw new KeyNotFoundException($"'{name}' is not a stretchable sprite. Stretchable: {string.Join(", ", Stretchable.Keys.Order())}.");
+        }
+
+        return _sized.GetOrAdd((name, width, height), key => paint(key.Width, key.Height).ToTexture($"{key.Name}@{key.Width}x{key.Height}"));
+    }
+
     private static List<(string Name, Func<Canvas> Paint)> Painters() =>
     [
-        ("button_green", () => ButtonArt.Button(ArtPalette.GreenLight, ArtPalette.Green, ArtPalette.GreenEdge)),
-        ("button_blue", () => ButtonArt.Button(ArtPalette.BlueLight, ArtPalette.Blue, ArtPalette.BlueEdge)),
-        ("button_grey", () => ButtonArt.Button(ArtPalette.GreyLight, ArtPalette.Grey, ArtPalette.GreyEdge)),
-        ("button_orange", () => ButtonArt.Button(ArtPalette.OrangeLight, ArtPalette.Orange, ArtPalette.OrangeEdge)),
-        ("button_purple", () => ButtonArt.Button(ArtPalette.PurpleLight, ArtPalette.Purple, ArtPalette.PurpleEdge)),
-        ("panel", ButtonArt.Panel),
-        ("cell", ButtonArt.Cell),
-        ("counter_back", ButtonArt.CounterBack),
-        ("progress_back", ButtonArt.ProgressBack),
-        ("progress_fill", ButtonArt.ProgressFill),
+        ("button_green", () => ButtonArt.Button(ButtonColour.Green)),
+        ("button_blue", () => ButtonArt.Button(ButtonColour.Blue)),
+        ("button_grey", () => ButtonArt.Button(ButtonColour.Grey)),
+        ("button_orange", () => ButtonArt.Button(ButtonColour.Orange)),
+        ("button_purple", () => ButtonArt.Button(ButtonColour.Purple)),
+        ("panel", () => ButtonArt.Panel()),
+        ("cell", () => ButtonArt.Cell()),
+        ("counter_back", () => ButtonArt.CounterBack()),
+        ("progress_back", () => ButtonArt.ProgressBack()),
+        ("progress_fill", () => ButtonArt.ProgressFill()),
         ("toggle_on", () => ButtonArt.Toggle(true)),
         ("toggle_off", () => ButtonArt.Toggle(false)),
         ("coin", RewardArt.Coin),
@@ -76,7 +108,7 @@ public sealed class ArtLibrary
         ("palette_ring", HudArt.PaletteRing),
         ("palette_dot", HudArt.PaletteDot),
         ("shine", HudArt.Shine),
-        ("tab_back", HudArt.TabBack),
+        ("tab_back", () => HudArt.TabBack()),
         ("tab_beads", HudArt.TabBeads),
         ("tab_vacuums", HudArt.TabVacuums),
         ("tab_boards", HudArt.TabBoards),

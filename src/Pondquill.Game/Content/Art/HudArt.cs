@@ -68,10 +68,12 @@ public static class HudArt
     }
 
     /// <summary>The shape of a shop tab, in white so the window tints the open and the other tabs.</summary>
-    public static Canvas TabBack()
+    public static Canvas TabBack(int width = 220, int height = 128)
     {
-        var canvas = new Canvas(220, 128);
-        var tab = new UnionShape(new RoundedRectShape(6f, 6f, 208f, 122f, 32f), new RoundedRectShape(6f, 80f, 208f, 48f, 0f));
+        var canvas = new Canvas(width, height);
+        var tab = new UnionShape(
+            new RoundedRectShape(6f, 6f, width - 12f, height - 6f, 32f),
+            new RoundedRectShape(6f, height / 2f, width - 12f, height / 2f, 0f));
         canvas.Fill(tab, ArtStyle.TopLit(tab, ArtPalette.White, ArtPalette.Hex("#E9EEF5")));
         ArtStyle.Gloss(canvas, tab, 0.35f);
         return canvas;

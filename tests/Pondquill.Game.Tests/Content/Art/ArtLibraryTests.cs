@@ -75,6 +75,33 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     }
 
     [Theory]
+    [InlineData("button_green", 640, 120)]
+    [InlineData("button_grey", 160, 160)]
+    [InlineData("panel", 640, 900)]
+    [InlineData("cell", 180, 240)]
+    [InlineData("progress_fill", 300, 40)]
+    [InlineData("tab_back", 300, 100)]
+    public void A_stretchable_sprite_is_painted_at_the_size_asked_and_kept(string name, int width, int height)
+    {
+        var texture = fixture.Library.Sized(name, width, height);
+        var edges = SpriteChecks.EdgeAlpha(texture);
+
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        Assert.Same(texture, fixture.Library.Sized(name, width, height));
+        Assert.True(SpriteChecks.OpaquePixels(texture) > width * height / 4, $"{name} at {width} x {height} is mostly empty.");
+        Assert.True(edges.Left == 0 && edges.Right == 0 && edges.Top == 0, $"{name} at {width} x {height} touches an edge.");
+        Assert.True(name == "tab_back" || edges.Bottom == 0, $"{name} at {width} x {height} touches its bottom edge.");
+    }
+
+    [Fact]
+    public void Only_stretchable_sprites_can_be_painted_at_another_size()
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => fixture.Library.Sized("coin", 50, 50));
+
+        Assert.Contains("button_green", error.Message);
+    }
+
+    [Theory]
     [InlineData("chest_silver_base", "chest_silver_lid")]
     [InlineData("chest_epic_base", "chest_epic_lid")]
     public void A_lid_meets_its_base_across_the_same_width(string baseName, string lidName)
