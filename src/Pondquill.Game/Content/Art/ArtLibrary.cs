@@ -92,6 +92,7 @@ public sealed class ArtLibrary
         ("star_empty", () => RewardArt.Star(false)),
         ("rays", RewardArt.Rays),
         ("glow", RewardArt.Glow),
+        ("chest_beam", RewardArt.ChestBeam),
         ("settings_icon", IconArt.Settings),
         ("restart_icon", IconArt.Restart),
         ("shop_icon", IconArt.Shop),

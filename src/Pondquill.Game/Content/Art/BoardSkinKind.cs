@@ -7,4 +7,6 @@ public enum BoardSkinKind
     Linen,
     Wood,
     Dots,
+    Stripes,
+    Checks,
 }

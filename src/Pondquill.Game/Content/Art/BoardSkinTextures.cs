@@ -17,6 +17,8 @@ public static class BoardSkinTextures
         BoardSkinKind.Linen => Generate("board_linen", Linen()),
         BoardSkinKind.Wood => Generate("board_wood", Wood()),
         BoardSkinKind.Dots => Generate("board_dots", Dots()),
+        BoardSkinKind.Stripes => Generate("board_stripes", Stripes()),
+        BoardSkinKind.Checks => Generate("board_checks", Checks()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No board texture is drawn for this kind."),
     };
 
@@ -67,6 +69,29 @@ public static class BoardSkinTextures
             var cy = ((y + 0.5f) % spacing) - (spacing / 2f);
             var coverage = Canvas.Coverage(MathF.Sqrt((cx * cx) + (cy * cy)) - 4.5f);
             return 0.97f - (0.07f * coverage);
+        };
+    }
+
+    private static Func<int, int, float> Stripes()
+    {
+        // Diagonal bands one sixteenth of the tile apart, so they meet themselves across every edge.
+        const float period = Size / 8f;
+        return (x, y) =>
+        {
+            var phase = (x + y + 1f) / period * MathF.PI * 2f;
+            return 0.95f + (0.03f * MathF.Sin(phase));
+        };
+    }
+
+    private static Func<int, int, float> Checks()
+    {
+        const int square = Size / 8;
+        var grain = new TileableNoise(32, 41);
+        return (x, y) =>
+        {
+            // Squares are shifted half a square so the tile edge runs through their middles.
+            var dark = (((x + (square / 2)) / square) + ((y + (square / 2)) / square)) % 2 == 1;
+            return (dark ? 0.925f : 0.97f) + (0.02f * grain.At(x / 8f, y / 8f));
         };
     }
 

@@ -31,6 +31,23 @@ public static class CatalogueIcons
         return canvas.ToTexture(name);
     }
 
+    /// <summary>
+    /// The icon's shape in one flat colour, keeping its edge alpha: the dim "not yet earned"
+    /// picture the skin-progress fill is laid over.
+    /// </summary>
+    public static Texture2D Silhouette(Texture2D icon, Color shade)
+    {
+        var silhouette = new Texture2D(icon.Width, icon.Height, icon.Name + "_silhouette");
+        for (var i = 0; i < icon.Pixels.Length; i++)
+        {
+            var alpha = (icon.Pixels[i] >> 24) / 255f;
+            silhouette.Pixels[i] = Compositing.Pack(shade.WithAlpha(shade.A * alpha));
+        }
+
+        silhouette.MarkChanged();
+        return silhouette;
+    }
+
     internal static Canvas BeadCanvas(BeadIconKind kind, Color color)
     {
         var canvas = new Canvas(Size, Size);

@@ -107,6 +107,22 @@ public static class RewardArt
         return canvas;
     }
 
+    /// <summary>The fan of light that rises out of a chest as it opens; its bottom sits on the chest's rim.</summary>
+    public static Canvas ChestBeam()
+    {
+        var canvas = new Canvas(320, 320);
+        var fan = Shapes.Polygon(new(110f, 318f), new(210f, 318f), new(318f, 20f), new(2f, 20f));
+        var rise = LinearGradient.Vertical(318f, 20f, ArtPalette.GoldLight.WithAlpha(0.85f), ArtPalette.White.WithAlpha(0f));
+        canvas.Fill(new IntersectionShape(fan, new EllipseShape(new Vector2(160f, 318f), 158f, 300f)), rise);
+        foreach (var x in new[] { 100f, 160f, 220f })
+        {
+            var ray = Shapes.Polygon(new(160f + ((x - 160f) * 0.2f) - 6f, 318f), new(160f + ((x - 160f) * 0.2f) + 6f, 318f), new(x + ((x - 160f) * 0.9f) + 14f, 40f), new(x + ((x - 160f) * 0.9f) - 14f, 40f));
+            canvas.Fill(ray, LinearGradient.Vertical(318f, 40f, ArtPalette.White.WithAlpha(0.8f), ArtPalette.White.WithAlpha(0f)));
+        }
+
+        return canvas;
+    }
+
     /// <summary>A soft round glow to put behind a prize.</summary>
     public static Canvas Glow()
     {

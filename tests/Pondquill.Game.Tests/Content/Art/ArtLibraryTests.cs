@@ -13,6 +13,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         ["chest_epic_lid"] = "bottom",
         ["tab_back"] = "bottom",
         ["shine"] = "all",
+        ["chest_beam"] = "bottom",
     };
 
     public static TheoryData<string, int, int> Sprites => new()
@@ -30,7 +31,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         { "loading_spinner", 128, 128 }, { "palette_ring", 128, 128 }, { "palette_dot", 112, 112 },
         { "shine", 128, 256 }, { "tab_back", 220, 128 },
         { "tab_beads", 128, 128 }, { "tab_vacuums", 128, 128 }, { "tab_boards", 128, 128 },
-        { "chest_silver_base", 320, 200 }, { "chest_silver_lid", 320, 150 },
+        { "chest_beam", 320, 320 }, { "chest_silver_base", 320, 200 }, { "chest_silver_lid", 320, 150 },
         { "chest_epic_base", 320, 200 }, { "chest_epic_lid", 320, 150 },
     };
 
@@ -43,7 +44,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         Assert.Equal((width, height), (texture.Width, texture.Height));
         Assert.Equal(name, texture.Name);
         Assert.True(texture.Version > 0, "The host is told to upload the painted pixels.");
-        Assert.True(SpriteChecks.OpaquePixels(texture) > 0 || name is "shine" or "rays" or "glow" or "counter_back" or "progress_back" or "key_empty",
+        Assert.True(SpriteChecks.OpaquePixels(texture) > 0 || name is "shine" or "rays" or "glow" or "counter_back" or "progress_back" or "key_empty" or "chest_beam",
             $"{name} has no solid pixel.");
         Assert.True(texture.Pixels.Count(p => (p >> 24) > 0) > texture.Pixels.Length / 20, $"{name} is almost empty.");
         var edges = SpriteChecks.EdgeAlpha(texture);

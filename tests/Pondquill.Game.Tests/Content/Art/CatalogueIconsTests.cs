@@ -54,5 +54,17 @@ public class CatalogueIconsTests
         Assert.Equal((0, 0, 0, 0), ToInts(SpriteChecks.EdgeAlpha(white)));
     }
 
+    [Fact]
+    public void A_silhouette_keeps_the_outline_in_one_shade()
+    {
+        var icon = CatalogueIcons.Bead(BeadIconKind.Heart, new Color(0.9f, 0.2f, 0.4f));
+
+        var silhouette = CatalogueIcons.Silhouette(icon, new Color(0f, 0f, 0f, 0.5f));
+
+        Assert.Equal(icon.Pixels.Select(p => Math.Round((p >> 24) / 2.0)), silhouette.Pixels.Select(p => (double)(p >> 24)));
+        Assert.All(silhouette.Pixels, p => Assert.Equal(0u, p & 0xFFFFFF));
+        Assert.True(silhouette.Version > 0);
+    }
+
     private static (int, int, int, int) ToInts((byte Top, byte Bottom, byte Left, byte Right) e) => (e.Top, e.Bottom, e.Left, e.Right);
 }
