@@ -1,6 +1,6 @@
 namespace Pondquill.Game.Content.Art;
 
-/// <summary>The bead shapes the shop can picture.</summary>
+/// <summary>The bead shapes the shop can picture, named like the bead meshes.</summary>
 public enum BeadIconKind
 {
     Sphere,
@@ -12,4 +12,5 @@ public enum BeadIconKind
     Ring,
     Cylinder,
     Drop,
+    Coin,
 }

@@ -12,6 +12,13 @@ public static class CatalogueIcons
     public static Texture2D Bead(BeadIconKind kind, Color color) =>
         BeadCanvas(kind, color).ToTexture($"icon_bead_{kind.ToString().ToLowerInvariant()}");
 
+    /// <summary>The icon for a bead shape given by name ("Cube", "heart"...), as the catalogue names its meshes.</summary>
+    public static Texture2D Bead(string shapeName, Color color) =>
+        Enum.TryParse<BeadIconKind>(shapeName, ignoreCase: true, out var kind) && Enum.IsDefined(kind)
+            ? Bead(kind, color)
+            : throw new ArgumentException(
+                $"No bead icon is drawn for '{shapeName}'; known shapes: {string.Join(", ", Enum.GetNames<BeadIconKind>())}.", nameof(shapeName));
+
     public static Texture2D Vacuum(int index)
     {
         var canvas = new Canvas(Size, Size);
@@ -65,6 +72,13 @@ public static class CatalogueIcons
                 break;
             case BeadIconKind.Ring:
                 Ring(canvas, c, color);
+                break;
+            case BeadIconKind.Coin:
+                Coin(canvas, c, color);
+                break;
+            case BeadIconKind.Gem:
+                Flat(canvas, FlatShape(kind, c), color);
+                Facets(canvas, c, color);
                 break;
             default:
                 Flat(canvas, FlatShape(kind, c), color);
@@ -131,6 +145,33 @@ public static class CatalogueIcons
             new GradientStop(1f, Compositing.Darken(color, 0.35f)))));
         canvas.Fill(cap, Compositing.Lighten(color, 0.35f));
         canvas.Stroke(cap, 3f, ArtPalette.White.WithAlpha(0.6f));
+    }
+
+    /// <summary>The cut of a gem: a light crown band, and lines from the girdle down to the tip.</summary>
+    private static void Facets(Canvas canvas, Vector2 c, Color color)
+    {
+        var crown = Shapes.Polygon(c + new Vector2(-62f, -22f), c + new Vector2(-34f, -52f), c + new Vector2(34f, -52f), c + new Vector2(62f, -22f));
+        canvas.Fill(crown, Compositing.Lighten(color, 0.3f).WithAlpha(0.7f));
+        var tip = c + new Vector2(0f, 62f);
+        foreach (var x in new[] { -30f, 0f, 30f })
+        {
+            canvas.Fill(new SegmentShape(c + new Vector2(x, -22f), tip, 2.5f), ArtPalette.White.WithAlpha(0.35f));
+        }
+
+        canvas.Fill(new SegmentShape(c + new Vector2(-62f, -22f), c + new Vector2(62f, -22f), 3f), ArtPalette.White.WithAlpha(0.5f));
+    }
+
+    private static void Coin(Canvas canvas, Vector2 c, Color color)
+    {
+        var rim = new EllipseShape(c + new Vector2(0f, 14f), 66f, 50f);
+        var face = new EllipseShape(c - new Vector2(0f, 6f), 66f, 50f);
+        var whole = new UnionShape(rim, face, new RoundedRectShape(c.X - 66f, c.Y - 6f, 132f, 20f, 0f));
+        ArtStyle.DropShadow(canvas, new OffsetShape(whole, 7f), 6f);
+        canvas.Fill(new OffsetShape(whole, 7f), ArtPalette.White);
+        canvas.Fill(new UnionShape(rim, new RoundedRectShape(c.X - 66f, c.Y - 6f, 132f, 20f, 0f)), Compositing.Darken(color, 0.3f));
+        canvas.Fill(face, ArtStyle.TopLit(face, Compositing.Lighten(color, 0.4f), color));
+        canvas.Stroke(new EllipseShape(c - new Vector2(0f, 6f), 46f, 34f), 6f, Compositing.Darken(color, 0.15f));
+        canvas.Fill(new EllipseShape(c + new Vector2(-22f, -28f), 16f, 8f), ArtPalette.White.WithAlpha(0.6f));
     }
 
     private static void Ring(Canvas canvas, Vector2 c, Color color)

@@ -4,8 +4,8 @@ using Pondquill.Engine.Maths;
 namespace Pondquill.Game.Content.Art;
 
 /// <summary>
-/// Pictures of the four vacuum models, drawn in a 100 x 100 design box scaled onto the canvas:
-/// 0 canister, 1 robot disc, 2 saucer, 3 hand-held stick.
+/// Pictures of the four vacuum models, by the same index as the models, drawn in a 100 x 100
+/// design box scaled onto the canvas: 0 nozzle on a tube, 1 robot disc, 2 funnel, 3 saucer.
 /// </summary>
 public static class VacuumArt
 {
@@ -19,22 +19,19 @@ public static class VacuumArt
         var pen = new DesignPen(canvas, origin, scale);
         switch (((index % ModelCount) + ModelCount) % ModelCount)
         {
-            case 0: Canister(pen); break;
+            case 0: Nozzle(pen); break;
             case 1: Robot(pen); break;
-            case 2: Saucer(pen); break;
-            default: Stick(pen); break;
+            case 2: Funnel(pen); break;
+            default: Saucer(pen); break;
         }
     }
 
-    private static void Canister(DesignPen pen)
+    private static void Nozzle(DesignPen pen)
     {
-        pen.Part(pen.Curve(new(58f, 50f), new(52f, 8f), new(12f, 12f), new(20f, 72f), 8f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
-        pen.Part(pen.Rect(6f, 70f, 34f, 14f, 7f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#3E4757"));
-        pen.Part(pen.Circle(64f, 64f, 27f), ArtPalette.RedLight, ArtPalette.Red);
-        pen.Part(pen.Circle(64f, 60f, 13f), ArtPalette.White, ArtPalette.GreyLight);
-        pen.Part(pen.Circle(64f, 60f, 5f), ArtPalette.Hex("#8793A6"), ArtPalette.Hex("#5C677A"));
-        pen.Part(pen.Circle(48f, 88f, 6f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#26313F"));
-        pen.Part(pen.Circle(80f, 88f, 6f), ArtPalette.Hex("#5C677A"), ArtPalette.Hex("#26313F"));
+        pen.Part(pen.Segment(56f, 14f, 46f, 68f, 8f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
+        pen.Part(pen.Segment(42f, 11f, 70f, 16f, 10f), ArtPalette.Hex("#3E4757"), ArtPalette.Hex("#26313F"));
+        pen.Part(pen.Segment(54f, 28f, 51f, 44f, 16f), ArtPalette.RedLight, ArtPalette.Red);
+        pen.Part(pen.Polygon(new(40f, 64f), new(54f, 66f), new(76f, 90f), new(22f, 86f)), ArtPalette.OrangeLight, ArtPalette.Orange);
     }
 
     private static void Robot(DesignPen pen)
@@ -43,6 +40,14 @@ public static class VacuumArt
         pen.Part(pen.Arc(50f, 52f, 33f, 6f, 200f, 140f), ArtPalette.Hex("#3A4A5E"), ArtPalette.Hex("#26313F"));
         pen.Part(pen.Circle(50f, 56f, 17f), ArtPalette.White, ArtPalette.GreyLight);
         pen.Part(pen.Circle(50f, 56f, 6f), ArtPalette.GoldLight, ArtPalette.Gold);
+    }
+
+    private static void Funnel(DesignPen pen)
+    {
+        pen.Part(pen.Rect(38f, 64f, 24f, 22f, 6f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
+        pen.Part(pen.Polygon(new(10f, 30f), new(90f, 30f), new(62f, 70f), new(38f, 70f)), ArtPalette.GreenLight, ArtPalette.Green);
+        pen.Part(pen.Ellipse(50f, 28f, 42f, 10f), ArtPalette.Hex("#A6F59A"), ArtPalette.GreenLight);
+        pen.Part(pen.Circle(50f, 16f, 8f), ArtPalette.GoldLight, ArtPalette.GoldDeep);
     }
 
     private static void Saucer(DesignPen pen)
@@ -54,14 +59,5 @@ public static class VacuumArt
         {
             pen.Part(pen.Circle(x, 56f, 4f), ArtPalette.GoldLight, ArtPalette.Gold, outline: false);
         }
-    }
-
-    private static void Stick(DesignPen pen)
-    {
-        pen.Part(pen.Segment(70f, 12f, 44f, 82f, 7f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
-        pen.Part(pen.Segment(66f, 8f, 80f, 14f, 11f), ArtPalette.Hex("#3E4757"), ArtPalette.Hex("#26313F"));
-        pen.Part(pen.Segment(64f, 30f, 55f, 54f, 20f), ArtPalette.GreenLight, ArtPalette.Green);
-        pen.Part(pen.Circle(60f, 42f, 4f), ArtPalette.White, ArtPalette.GreyLight, outline: false);
-        pen.Part(pen.Rect(18f, 78f, 54f, 14f, 7f), ArtPalette.OrangeLight, ArtPalette.Orange);
     }
 }

@@ -30,6 +30,28 @@ public class CatalogueIconsTests
         Assert.Equal(silhouettes.Length, silhouettes.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("Cube", BeadIconKind.Cube)]
+    [InlineData("heart", BeadIconKind.Heart)]
+    [InlineData("COIN", BeadIconKind.Coin)]
+    public void A_bead_icon_can_be_asked_for_by_mesh_name(string name, BeadIconKind kind)
+    {
+        var color = new Color(0.2f, 0.7f, 0.3f);
+
+        Assert.Equal(CatalogueIcons.Bead(kind, color).Pixels, CatalogueIcons.Bead(name, color).Pixels);
+    }
+
+    [Theory]
+    [InlineData("Pyramid")]
+    [InlineData("42")]
+    [InlineData("")]
+    public void An_unknown_bead_shape_is_refused_with_the_known_ones(string name)
+    {
+        var error = Assert.Throws<ArgumentException>(() => CatalogueIcons.Bead(name, Color.White));
+
+        Assert.Contains("Capsule", error.Message);
+    }
+
     [Fact]
     public void Vacuum_icons_differ_by_model_and_wrap_past_the_last()
     {
