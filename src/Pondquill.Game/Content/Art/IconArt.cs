@@ -114,7 +114,7 @@ public static class IconArt
     {
         var body = new OffsetShape(Shapes.Polygon(new(c.X - 26f, c.Y - 10f), new(c.X + 26f, c.Y - 10f), new(c.X + 30f, c.Y + 28f), new(c.X - 30f, c.Y + 28f)), 4f);
         var handle = new ArcShape(c + new Vector2(0f, -12f), 14f, 7f, 180f, 180f);
-        return new DifferenceShape(new UnionShape(body, handle), new CircleShape(c + new Vector2(0f, 8f), 0.1f));
+        return new UnionShape(body, handle);
     }
 
     private static IShape SpeakerGlyph(Vector2 c) => new OffsetShape(Shapes.Polygon(
