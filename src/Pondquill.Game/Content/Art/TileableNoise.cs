@@ -20,7 +20,7 @@ public sealed class TileableNoise
     {
         _periodX = periodX;
         _periodY = periodY;
-        var random = new Random(seed);
+        var random = new System.Random(seed);
         _lattice = Enumerable.Range(0, periodX * periodY).Select(_ => (float)random.NextDouble()).ToArray();
     }
 
