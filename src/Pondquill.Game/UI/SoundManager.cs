@@ -59,8 +59,6 @@ public class SoundManager : Behaviour
             return;
         }
 
-        // A fade still running (say, the win's fade-out) would fight this one for the volume.
-        Tweens.Kill(_ambient);
         _ambient.Volume = 0f;
         _ambient.Play();
         _ambient.TweenVolume(AmbientVolume, AmbientFade);
@@ -93,7 +91,6 @@ public class SoundManager : Behaviour
     {
         if (_ambient != null)
         {
-            Tweens.Kill(_ambient);
             _ambient.TweenVolume(0f, AmbientFade);
         }
 
