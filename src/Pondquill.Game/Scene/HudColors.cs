@@ -8,5 +8,5 @@ internal static class HudColors
     public static readonly Color Backdrop = new(0.05f, 0.06f, 0.10f, 0.55f);
     public static readonly Color Card = new(0.98f, 0.97f, 0.95f);
     public static readonly Color Fill = new(0.33f, 0.76f, 0.45f);
-    public static readonly Color Marker = Color.White;
+    public static readonly Color Marker = Ink;
 }

@@ -62,7 +62,7 @@ public static class SettingsPanelBuilder
         settings._soundBtn = SwitchRow(card.Transform, "SoundRow", SoundKey, -170f, settings.SwitchSound);
         settings._vibroBtn = SwitchRow(card.Transform, "VibroRow", VibrationKey, -290f, settings.SwitchVibro);
 
-        var cross = UiObjects.Element("Cross", card.Transform, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-24f, -24f), CrossSize);
+        var cross = UiObjects.Element("Cross", card.Transform, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-56f, -56f), CrossSize);
         UiObjects.AddButton(UiObjects.AddImage(cross, HudSprites.Cross(), HudColors.Ink), settings.CrossButtonPressed);
         crossGroup = cross.GameObject.AddComponent<CanvasGroup>();
         return content;
