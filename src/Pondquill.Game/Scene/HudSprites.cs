@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Pondquill.Engine.UI;
 
 namespace Pondquill.Game.Scene;
@@ -10,21 +11,22 @@ public static class HudSprites
 {
     private static readonly Color SwitchOnColor = new(0.30f, 0.75f, 0.42f);
     private static readonly Color SwitchOffColor = new(0.70f, 0.72f, 0.76f);
+    private static readonly ConcurrentDictionary<string, uint[]> Painted = new(StringComparer.Ordinal);
 
     public static Sprite Disc(int size = 128) =>
-        Paint("Disc", size, size, p => Coverage(Circle(p, Centre(size, size), (size / 2f) - 1f)));
+        Paint($"Disc{size}", size, size, p => Coverage(Circle(p, Centre(size, size), (size / 2f) - 1f)));
 
     /// <summary>A ring whose outer edge touches the sprite's edge; <paramref name="thickness"/> in pixels.</summary>
     public static Sprite Ring(int size = 128, float thickness = 9f) =>
-        Paint("Ring", size, size, p => Coverage(MathF.Abs(Length(p - Centre(size, size)) - ((size / 2f) - 1f - (thickness / 2f))) - (thickness / 2f)));
+        Paint($"Ring{size}/{thickness}", size, size, p => Coverage(MathF.Abs(Length(p - Centre(size, size)) - ((size / 2f) - 1f - (thickness / 2f))) - (thickness / 2f)));
 
     /// <summary>A box with fully rounded ends.</summary>
     public static Sprite Pill(int width = 256, int height = 48) =>
-        Paint("Pill", width, height, p => Coverage(RoundedBox(p, Centre(width, height), new Vector2(width, height) / 2f - Vector2.One, (height / 2f) - 1f)));
+        Paint($"Pill{width}x{height}", width, height, p => Coverage(RoundedBox(p, Centre(width, height), new Vector2(width, height) / 2f - Vector2.One, (height / 2f) - 1f)));
 
     /// <summary>A rounded card for panels.</summary>
     public static Sprite Card(int width = 256, int height = 192, float radius = 36f) =>
-        Paint("Card", width, height, p => Coverage(RoundedBox(p, Centre(width, height), new Vector2(width, height) / 2f - Vector2.One, radius)));
+        Paint($"Card{width}x{height}/{radius}", width, height, p => Coverage(RoundedBox(p, Centre(width, height), new Vector2(width, height) / 2f - Vector2.One, radius)));
 
     public static Sprite Gear(int size = 128)
     {
@@ -33,7 +35,7 @@ public static class HudSprites
         var outer = (size / 2f) - 2f;
         var root = outer * 0.78f;
         var hole = outer * 0.32f;
-        return Paint("Gear", size, size, p =>
+        return Paint($"Gear{size}", size, size, p =>
         {
             var d = p - centre;
             var angle = MathF.Atan2(d.Y, d.X) * teeth / (2f * MathF.PI);
@@ -47,7 +49,7 @@ public static class HudSprites
     {
         var centre = Centre(size, size);
         var half = (size / 2f) - (thickness / 2f) - 2f;
-        return Paint("Cross", size, size, p =>
+        return Paint($"Cross{size}/{thickness}", size, size, p =>
         {
             var d = p - centre;
             var a = MathF.Abs((d.X - d.Y) * MathF.Sqrt(0.5f));
@@ -66,7 +68,7 @@ public static class HudSprites
         var knobRadius = radius - 6f;
         var knob = new Vector2(on ? width - 1f - radius : 1f + radius, centre.Y);
         var track = on ? SwitchOnColor : SwitchOffColor;
-        return Paint(on ? "SwitchOn" : "SwitchOff", width, height, p =>
+        return Paint($"{(on ? "SwitchOn" : "SwitchOff")}{width}x{height}", width, height, p =>
         {
             var body = Coverage(RoundedBox(p, centre, new Vector2(width, height) / 2f - Vector2.One, radius));
             var knobCover = Coverage(Circle(p, knob, knobRadius));
@@ -80,18 +82,27 @@ public static class HudSprites
 
     private static Sprite Paint(string name, int width, int height, Func<Vector2, Color> colour)
     {
+        // Every game start builds these again; the pixels are the same each time, so they are drawn once.
+        var pixels = Painted.GetOrAdd(name, _ => Draw(width, height, colour));
         var texture = new Texture2D(width, height, name);
+        pixels.CopyTo(texture.Pixels, 0);
+        texture.MarkChanged();
+        return Sprite.Create(texture, name);
+    }
+
+    private static uint[] Draw(int width, int height, Func<Vector2, Color> colour)
+    {
+        var pixels = new uint[width * height];
         for (var row = 0; row < height; row++)
         {
             for (var x = 0; x < width; x++)
             {
                 // Rows are stored top first; the shapes are symmetric enough not to care.
-                texture.Pixels[(row * width) + x] = Pack(colour(new Vector2(x + 0.5f, row + 0.5f)));
+                pixels[(row * width) + x] = Pack(colour(new Vector2(x + 0.5f, row + 0.5f)));
             }
         }
 
-        texture.MarkChanged();
-        return Sprite.Create(texture, name);
+        return pixels;
     }
 
     private static uint Pack(Color c)
