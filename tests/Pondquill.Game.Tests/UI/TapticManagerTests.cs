@@ -57,6 +57,21 @@ public sealed class TapticManagerTests : IDisposable
         Assert.Equal([pulse], _hud.Haptics.Pulses);
     }
 
+    [Fact]
+    public void WithoutAHapticsDeviceEveryCallIsSilent()
+    {
+        _hud.Runtime.Services.Remove(typeof(IHapticsClient));
+
+        _hud.Game.Step();
+        _hud.Settings.SwitchVibro();
+        Fire("light");
+        Fire("select");
+        Fire("success");
+
+        Assert.False(Haptics.Enabled);
+        Assert.False(StorageManager.Vibro);
+    }
+
     public void Dispose() => _hud.Dispose();
 
     private static void Fire(string call)
