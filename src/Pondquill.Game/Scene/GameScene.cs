@@ -85,6 +85,7 @@ public static class GameScene
         AudioBuilder.Build(hud.Transform);
         var canvas = HudCanvasBuilder.Build(hud.Transform);
         PaletteBuilder.Build(canvas);
+        ProgressBarBuilder.Build(canvas);
         SettingsPanelBuilder.Build(canvas);
     });
 }

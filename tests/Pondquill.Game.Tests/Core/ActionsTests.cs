@@ -38,7 +38,9 @@ public class ActionsTests
             game.Step();
         }
 
-        Assert.Single(Actions.OnProgress!.GetInvocationList());
-        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), Actions.OnProgress.Target);
+        // Long-lived HUD parts subscribe too; of the level-bound subscribers only the live level's remains.
+        var levelBound = Actions.OnProgress!.GetInvocationList().Where(d => d.Target is SubscribedWhileAlive).ToArray();
+        Assert.Single(levelBound);
+        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), levelBound[0].Target);
     }
 }
