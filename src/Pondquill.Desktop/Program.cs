@@ -1,1 +1,31 @@
-return 0;
+using Pondquill.Desktop.Benchmark;
+using Pondquill.Desktop.CommandLine;
+using Pondquill.Desktop.Hosting;
+using Pondquill.Desktop.Scenes;
+using Pondquill.Desktop.Windowing;
+
+var parsed = CommandLineParser.Parse(args);
+if (parsed.Options is not { } options)
+{
+    Console.Error.WriteLine($"Pondquill: {parsed.Error}");
+    return ExitCodes.BadArguments;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLineOptions.HelpText);
+    return ExitCodes.Success;
+}
+
+if (RuntimeFactory.PrepareDataDirectory(options.DataDirectory) is { } problem)
+{
+    Console.Error.WriteLine($"Pondquill: {problem}");
+    return ExitCodes.Failure;
+}
+
+// The game's own scene builder replaces the demo board once it exists.
+IGameScene scene = options.IsRenderBenchmark
+    ? new DemoBoardScene(RenderBenchmark.LargestCount(options.BenchRenderCounts))
+    : new DemoBoardScene();
+
+return options.Headless ? HeadlessHost.Run(options, scene) : WindowHost.Run(options, scene);

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Pondquill.Engine.Core;
+using Pondquill.Engine.Hosting;
+
+namespace Pondquill.Desktop.Benchmark;
+
+/// <summary>
+/// Measures whole frame times in the real window (update, draw and present) for an empty window,
+/// then for the demo board with each asked-for number of beads, and prints median and 95th
+/// percentile. The window runs unthrottled while it measures.
+/// </summary>
+public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
+{
+    public const int WarmupFrames = 30;
+    public const int MeasuredFrames = 240;
+
+    private readonly List<double> _samples = [];
+    private readonly List<string> _report = [];
+    private readonly Stopwatch _clock = new();
+    private int _phase = -1;
+    private int _framesInPhase;
+    private long _lastDraw;
+
+    public bool IsFinished => _phase >= beadCounts.Count;
+
+    /// <summary>Whether the overlay belongs in the frame: the empty-window phase draws nothing at all.</summary>
+    public bool ShowsOverlay => _phase >= 0;
+
+    public IReadOnlyList<string> Report => _report;
+
+    public static int LargestCount(IReadOnlyList<int> counts) => counts.Count == 0 ? 0 : counts.Max();
+
+    /// <summary>Called once per drawn frame, after drawing.</summary>
+    public void OnFrameDrawn(Runtime runtime, int drawCalls, int triangles)
+    {
+        if (!_clock.IsRunning)
+        {
+            _clock.Start();
+            ShowPhase(runtime);
+        }
+
+        var now = _clock.ElapsedTicks;
+        if (_framesInPhase >= WarmupFrames)
+        {
+            _samples.Add((now - _lastDraw) * 1000.0 / Stopwatch.Frequency);
+        }
+
+        _lastDraw = now;
+        _framesInPhase++;
+        if (_framesInPhase < WarmupFrames + MeasuredFrames)
+        {
+            return;
+        }
+
+        Record(drawCalls, triangles);
+        _phase++;
+        _framesInPhase = 0;
+        _samples.Clear();
+        if (!IsFinished)
+        {
+            ShowPhase(runtime);
+        }
+    }
+
+    private void Record(int drawCalls, int triangles)
+    {
+        _samples.Sort();
+        var median = _samples[_samples.Count / 2];
+        var p95 = _samples[(int)Math.Ceiling(_samples.Count * 0.95) - 1];
+        var name = _phase < 0 ? "empty window" : $"{beadCounts[_phase]} beads + board + overlay";
+        _report.Add($"render {name,-30} median {median,6:0.00} ms  p95 {p95,6:0.00} ms  ({1000 / median,5:0} fps)  {drawCalls} draws, {triangles} triangles");
+    }
+
+    private void ShowPhase(Runtime runtime)
+    {
+        var beads = runtime.Scene.Roots.FirstOrDefault(o => o.Name == "Beads");
+        var board = runtime.Scene.Roots.FirstOrDefault(o => o.Name == "Board");
+        board?.SetActive(_phase >= 0);
+        if (beads is null)
+        {
+            return;
+        }
+
+        var shown = _phase < 0 ? 0 : beadCounts[_phase];
+        for (var i = 0; i < beads.Transform.ChildCount; i++)
+        {
+            beads.Transform.GetChild(i).GameObject.SetActive(i < shown);
+        }
+    }
+}

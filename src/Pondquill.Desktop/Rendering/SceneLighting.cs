@@ -1,0 +1,44 @@
+using Microsoft.Xna.Framework.Graphics;
+using Pondquill.Engine.Rendering;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Pondquill.Desktop.Rendering;
+
+/// <summary>
+/// Soft lighting from the scene's directional light: a generous ambient term so shadowed sides keep
+/// their colour, diffuse for the rest, and a faint highlight so beads read as round.
+/// </summary>
+public static class SceneLighting
+{
+    private static readonly XnaVector3 DefaultDirection = XnaVector3.Normalize(new XnaVector3(0.3f, -1f, 0.5f));
+
+    /// <summary>Strength of the highlight on small meshes; big flat ones stay matte (see <see cref="SetGlossy"/>).</summary>
+    public const float HighlightStrength = 0.3f;
+
+    /// <summary>
+    /// Turns the highlight on or off. Per-vertex highlights on a board's few large triangles smear
+    /// into gradients, so only the small batched meshes (beads) get one.
+    /// </summary>
+    public static void SetGlossy(BasicEffect effect, bool glossy) =>
+        effect.SpecularColor = glossy ? XnaVector3.One : XnaVector3.Zero;
+
+    public static void Apply(BasicEffect effect, Light? light)
+    {
+        var color = light is null ? XnaVector3.One : new XnaVector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+        var ambient = Math.Clamp(light?.Ambient ?? 0.45f, 0f, 1f);
+        var forward = light?.Transform.Forward;
+        var direction = forward is { } f && f.LengthSquared() > 1e-8f ? XnaVector3.Normalize(new XnaVector3(f.X, f.Y, f.Z)) : DefaultDirection;
+
+        effect.LightingEnabled = true;
+        effect.PreferPerPixelLighting = false;
+        effect.AmbientLightColor = color * ambient;
+        effect.DirectionalLight0.Enabled = true;
+        effect.DirectionalLight0.Direction = direction;
+        effect.DirectionalLight0.DiffuseColor = color * (1f - ambient);
+        effect.DirectionalLight0.SpecularColor = color * HighlightStrength;
+        effect.SpecularPower = 18f;
+        effect.DirectionalLight1.Enabled = false;
+        effect.DirectionalLight2.Enabled = false;
+        effect.FogEnabled = false;
+    }
+}

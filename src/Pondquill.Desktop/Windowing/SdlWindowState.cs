@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Pondquill.Desktop.Windowing;
+
+/// <summary>
+/// Asks SDL (the library under MonoGame's window) whether the window is minimised; MonoGame itself
+/// only reports focus. Without the library the answer is "not minimised" and pause follows focus alone.
+/// </summary>
+public sealed class SdlWindowState
+{
+    private const uint WindowMinimized = 0x40;
+    private const uint WindowHidden = 0x08;
+    private readonly GetWindowFlags? _getWindowFlags;
+
+    public SdlWindowState()
+    {
+        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib" })
+        {
+            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library)
+                && NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function))
+            {
+                _getWindowFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(function);
+                return;
+            }
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint GetWindowFlags(IntPtr window);
+
+    public bool IsMinimized(IntPtr windowHandle) =>
+        _getWindowFlags is not null && windowHandle != IntPtr.Zero && (_getWindowFlags(windowHandle) & (WindowMinimized | WindowHidden)) != 0;
+}
