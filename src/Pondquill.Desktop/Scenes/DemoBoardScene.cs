@@ -36,7 +36,9 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         AddLight();
         AddBoard();
         AddBeads(runtime.Random);
-        new GameObject("Pointer Logger").AddComponent<PointerLogger>();
+        var probes = new GameObject("Demo Probes");
+        probes.AddComponent<PointerLogger>();
+        probes.AddComponent<LaunchCounter>();
     }
 
     private static void AddCamera()
