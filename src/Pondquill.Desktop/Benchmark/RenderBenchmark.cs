@@ -15,6 +15,7 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
     public const int MeasuredFrames = 240;
 
     private readonly List<double> _samples = [];
+    private readonly List<double> _submitSamples = [];
     private readonly List<string> _report = [];
     private readonly Stopwatch _clock = new();
     private int _phase = -1;
@@ -30,8 +31,8 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
 
     public static int LargestCount(IReadOnlyList<int> counts) => counts.Count == 0 ? 0 : counts.Max();
 
-    /// <summary>Called once per drawn frame, after drawing.</summary>
-    public void OnFrameDrawn(Runtime runtime, int drawCalls, int triangles)
+    /// <summary>Called once per drawn frame, after drawing; submit is the CPU time the scene renderer took.</summary>
+    public void OnFrameDrawn(Runtime runtime, int drawCalls, int triangles, double submitMilliseconds)
     {
         if (!_clock.IsRunning)
         {
@@ -43,6 +44,7 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
         if (_framesInPhase >= WarmupFrames)
         {
             _samples.Add((now - _lastDraw) * 1000.0 / Stopwatch.Frequency);
+            _submitSamples.Add(submitMilliseconds);
         }
 
         _lastDraw = now;
@@ -56,6 +58,7 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
         _phase++;
         _framesInPhase = 0;
         _samples.Clear();
+        _submitSamples.Clear();
         if (!IsFinished)
         {
             ShowPhase(runtime);
@@ -67,8 +70,10 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
         _samples.Sort();
         var median = _samples[_samples.Count / 2];
         var p95 = _samples[(int)Math.Ceiling(_samples.Count * 0.95) - 1];
+        _submitSamples.Sort();
+        var submit = _submitSamples[_submitSamples.Count / 2];
         var name = _phase < 0 ? "empty window" : $"{beadCounts[_phase]} beads + board + overlay";
-        _report.Add($"render {name,-30} median {median,6:0.00} ms  p95 {p95,6:0.00} ms  ({1000 / median,5:0} fps)  {drawCalls} draws, {triangles} triangles");
+        _report.Add($"render {name,-30} median {median,6:0.00} ms  p95 {p95,6:0.00} ms  ({1000 / median,5:0} fps)  scene submit {submit,5:0.00} ms  {drawCalls} draws, {triangles} triangles");
     }
 
     private void ShowPhase(Runtime runtime)

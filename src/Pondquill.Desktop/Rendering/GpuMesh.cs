@@ -14,6 +14,7 @@ public sealed class GpuMesh : IDisposable
     {
         Version = mesh.Version;
         Vertices = ToVertices(mesh);
+        IsFlat = Vertices.All(v => XnaVector3.DistanceSquared(v.Normal, Vertices[0].Normal) < 1e-6f);
         VertexBuffer = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, Math.Max(1, Vertices.Length), BufferUsage.WriteOnly);
         if (Vertices.Length > 0)
         {
@@ -34,6 +35,9 @@ public sealed class GpuMesh : IDisposable
     }
 
     public int Version { get; }
+
+    /// <summary>All normals alike (a board, a card): drawn matte, see <see cref="SceneLighting.SetGlossy"/>.</summary>
+    public bool IsFlat { get; }
 
     /// <summary>The vertices as uploaded; the batcher transforms copies of them on the CPU.</summary>
     public VertexPositionNormalTexture[] Vertices { get; }

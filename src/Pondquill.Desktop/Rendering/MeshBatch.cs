@@ -1,49 +1,24 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Pondquill.Engine.Rendering;
 
 namespace Pondquill.Desktop.Rendering;
 
-/// <summary>
-/// The copies of one sub-mesh with one material drawn this frame, and an index buffer that repeats
-/// the sub-mesh's triangles for as many copies as fit in one 16-bit vertex range.
-/// </summary>
-public sealed class MeshBatch : IDisposable
+/// <summary>The copies of one sub-mesh with one material to draw this frame.</summary>
+public sealed class MeshBatch(GpuMesh mesh, int subMesh, Material? material)
 {
-    public MeshBatch(GraphicsDevice device, GpuMesh mesh, int subMesh, Material? material, int maxChunkVertices)
-    {
-        Mesh = mesh;
-        Material = material;
-        var vertexCount = mesh.Vertices.Length;
-        var triangles = mesh.SourceTriangles[subMesh];
-        TrianglesPerInstance = triangles.Length / 3;
-        InstancesPerChunk = Math.Max(1, maxChunkVertices / vertexCount);
-        var repeated = new ushort[Math.Max(3, triangles.Length * InstancesPerChunk)];
-        for (var copy = 0; copy < InstancesPerChunk; copy++)
-        {
-            for (var i = 0; i < triangles.Length; i++)
-            {
-                repeated[(copy * triangles.Length) + i] = (ushort)(triangles[i] + (copy * vertexCount));
-            }
-        }
+    public GpuMesh Mesh { get; } = mesh;
 
-        Indices = new IndexBuffer(device, IndexElementSize.SixteenBits, repeated.Length, BufferUsage.WriteOnly);
-        Indices.SetData(repeated);
-    }
+    public Material? Material { get; } = material;
 
-    public GpuMesh Mesh { get; }
-
-    public Material? Material { get; }
-
-    public IndexBuffer Indices { get; }
-
-    public int TrianglesPerInstance { get; }
-
-    public int InstancesPerChunk { get; }
+    /// <summary>The sub-mesh's triangles as indices into the mesh's vertices.</summary>
+    public int[] Triangles { get; } = mesh.SourceTriangles[subMesh];
 
     public List<Matrix> Worlds { get; } = [];
 
     public int LastUsed { get; set; }
 
-    public void Dispose() => Indices.Dispose();
+    /// <summary>Where this frame's camera-facing triangles start in the shared index buffer.</summary>
+    public int StartIndex { get; set; }
+
+    public int TriangleCount { get; set; }
 }

@@ -5,21 +5,26 @@ using Pondquill.Engine.Rendering;
 namespace Pondquill.Desktop.Rendering;
 
 /// <summary>
-/// Draws many copies of small meshes (beads) cheaply. BasicEffect has no instancing, so the copies
-/// of one (mesh, sub-mesh, material) are transformed on the CPU into one dynamic vertex buffer and
-/// drawn with a single call per 65,535 vertices. On software OpenGL this beat one draw per object.
+/// Draws many copies of small meshes (beads) cheaply. BasicEffect has no instancing, so every copy
+/// is transformed on the CPU into one shared dynamic vertex buffer, uploaded once per frame, and
+/// each (mesh, sub-mesh, material) is one draw call. Since the vertices are on the CPU anyway,
+/// triangles facing away from the camera are dropped there: on software OpenGL every triangle
+/// sent costs, even one the GPU would cull, and half of a sphere faces away.
 /// </summary>
 public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
 {
     /// <summary>Meshes up to this size are batched; bigger ones are cheaper drawn from their own buffer.</summary>
     public const int MaxBatchedVertices = 400;
 
-    private const int MaxChunkVertices = ushort.MaxValue;
     private const int FramesBeforeRelease = 300;
     private readonly Dictionary<(GpuMesh Mesh, int SubMesh, Material? Material), MeshBatch> _batches = [];
     private readonly List<(GpuMesh Mesh, int SubMesh, Material? Material)> _stale = [];
-    private readonly VertexPositionNormalTexture[] _scratch = new VertexPositionNormalTexture[MaxChunkVertices];
-    private readonly DynamicVertexBuffer _vertexBuffer = new(device, VertexPositionNormalTexture.VertexDeclaration, MaxChunkVertices, BufferUsage.WriteOnly);
+    private VertexPositionNormalTexture[] _vertices = new VertexPositionNormalTexture[1 << 16];
+    private int[] _indices = new int[1 << 17];
+    private DynamicVertexBuffer? _vertexBuffer;
+    private DynamicIndexBuffer? _indexBuffer;
+    private int _vertexCount;
+    private int _indexCount;
     private int _frame;
 
     public bool Accepts(GpuMesh mesh) => mesh.Vertices.Length is > 0 and <= MaxBatchedVertices;
@@ -29,14 +34,14 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
         var key = (mesh, subMesh, material);
         if (!_batches.TryGetValue(key, out var batch))
         {
-            _batches[key] = batch = new MeshBatch(device, mesh, subMesh, material, MaxChunkVertices);
+            _batches[key] = batch = new MeshBatch(mesh, subMesh, material);
         }
 
         batch.Worlds.Add(world);
         batch.LastUsed = _frame;
     }
 
-    /// <summary>Forgets last frame's copies; now and then frees batches whose mesh is gone.</summary>
+    /// <summary>Forgets last frame's copies; now and then drops batches whose mesh is gone.</summary>
     public void Clear()
     {
         _frame++;
@@ -51,61 +56,117 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
         }
     }
 
-    public void Draw(BasicEffect effect, MaterialBinder binder, RenderStats stats)
+    public void Draw(BasicEffect effect, MaterialBinder binder, Vector3 eye, RenderStats stats)
     {
-        effect.World = Matrix.Identity;
-        device.SetVertexBuffer(_vertexBuffer);
+        _vertexCount = 0;
+        _indexCount = 0;
         foreach (var batch in _batches.Values)
         {
-            if (batch.Worlds.Count == 0)
+            Fill(batch, eye);
+        }
+
+        if (_indexCount == 0)
+        {
+            return;
+        }
+
+        Upload();
+        effect.World = Matrix.Identity;
+        device.SetVertexBuffer(_vertexBuffer);
+        device.Indices = _indexBuffer;
+        foreach (var batch in _batches.Values)
+        {
+            if (batch.TriangleCount == 0)
             {
                 continue;
             }
 
             binder.Apply(effect, batch.Material);
-            device.Indices = batch.Indices;
-            for (var first = 0; first < batch.Worlds.Count; first += batch.InstancesPerChunk)
+            SceneLighting.SetGlossy(effect, !batch.Mesh.IsFlat);
+            foreach (var pass in effect.CurrentTechnique.Passes)
             {
-                var count = Math.Min(batch.InstancesPerChunk, batch.Worlds.Count - first);
-                DrawChunk(effect, batch, first, count);
-                stats.Count(count * batch.TrianglesPerInstance);
+                pass.Apply();
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.StartIndex, batch.TriangleCount);
             }
+
+            stats.Count(batch.TriangleCount);
         }
     }
 
     public void Dispose()
     {
-        foreach (var batch in _batches.Values)
-        {
-            batch.Dispose();
-        }
-
-        _vertexBuffer.Dispose();
+        _vertexBuffer?.Dispose();
+        _indexBuffer?.Dispose();
     }
 
-    private void DrawChunk(BasicEffect effect, MeshBatch batch, int first, int count)
+    /// <summary>Appends the batch's copies to the shared vertices and lists their camera-facing triangles.</summary>
+    private void Fill(MeshBatch batch, Vector3 eye)
     {
         var source = batch.Mesh.Vertices;
-        var written = 0;
-        for (var i = first; i < first + count; i++)
+        var triangles = batch.Triangles;
+        batch.StartIndex = _indexCount;
+        EnsureRoom(batch.Worlds.Count * source.Length, batch.Worlds.Count * triangles.Length);
+        for (var copy = 0; copy < batch.Worlds.Count; copy++)
         {
-            var world = batch.Worlds[i];
+            var world = batch.Worlds[copy];
+            var baseVertex = _vertexCount;
             for (var v = 0; v < source.Length; v++)
             {
                 ref readonly var from = ref source[v];
-                ref var to = ref _scratch[written++];
+                ref var to = ref _vertices[_vertexCount++];
                 to.Position = Vector3.Transform(from.Position, world);
                 to.Normal = Vector3.Normalize(Vector3.TransformNormal(from.Normal, world));
                 to.TextureCoordinate = from.TextureCoordinate;
             }
+
+            for (var t = 0; t < triangles.Length; t += 3)
+            {
+                var a = baseVertex + triangles[t];
+                var b = baseVertex + triangles[t + 1];
+                var c = baseVertex + triangles[t + 2];
+                var pa = _vertices[a].Position;
+                if (Vector3.Dot(Vector3.Cross(_vertices[b].Position - pa, _vertices[c].Position - pa), eye - pa) > 0f)
+                {
+                    _indices[_indexCount++] = a;
+                    _indices[_indexCount++] = b;
+                    _indices[_indexCount++] = c;
+                }
+            }
         }
 
-        _vertexBuffer.SetData(_scratch, 0, written, SetDataOptions.Discard);
-        foreach (var pass in effect.CurrentTechnique.Passes)
+        batch.TriangleCount = (_indexCount - batch.StartIndex) / 3;
+    }
+
+    private void EnsureRoom(int moreVertices, int moreIndices)
+    {
+        if (_vertexCount + moreVertices > _vertices.Length)
         {
-            pass.Apply();
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, count * batch.TrianglesPerInstance);
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + moreVertices));
         }
+
+        if (_indexCount + moreIndices > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + moreIndices));
+        }
+    }
+
+    /// <summary>One upload of each buffer per frame; the GPU buffers grow with the scratch arrays.</summary>
+    private void Upload()
+    {
+        if (_vertexBuffer is null || _vertexBuffer.VertexCount < _vertices.Length)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, _vertices.Length, BufferUsage.WriteOnly);
+        }
+
+        if (_indexBuffer is null || _indexBuffer.IndexCount < _indices.Length)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, _indices.Length, BufferUsage.WriteOnly);
+        }
+
+        _vertexBuffer.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
+        _indexBuffer.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
     }
 
     private void ReleaseStale()
@@ -121,7 +182,6 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
 
         foreach (var key in _stale)
         {
-            _batches[key].Dispose();
             _batches.Remove(key);
         }
     }

@@ -12,12 +12,12 @@ public static class SceneLighting
 {
     private static readonly XnaVector3 DefaultDirection = XnaVector3.Normalize(new XnaVector3(0.3f, -1f, 0.5f));
 
-    /// <summary>Strength of the highlight on small meshes; big flat ones stay matte (see <see cref="SetGlossy"/>).</summary>
+    /// <summary>Strength of the highlight on curved meshes; flat ones stay matte (see <see cref="SetGlossy"/>).</summary>
     public const float HighlightStrength = 0.3f;
 
     /// <summary>
-    /// Turns the highlight on or off. Per-vertex highlights on a board's few large triangles smear
-    /// into gradients, so only the small batched meshes (beads) get one.
+    /// Turns the highlight on or off. A per-vertex highlight on a flat board's few large triangles
+    /// smears into a gradient across the picture, so only curved meshes (beads) get one.
     /// </summary>
     public static void SetGlossy(BasicEffect effect, bool glossy) =>
         effect.SpecularColor = glossy ? XnaVector3.One : XnaVector3.Zero;

@@ -51,10 +51,9 @@ public sealed class SceneRenderer : IDisposable
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         _device.SamplerStates[0] = SamplerState.LinearWrap;
 
-        SceneLighting.SetGlossy(_effect, false);
         DrawSingles();
-        SceneLighting.SetGlossy(_effect, true);
-        _batcher.Draw(_effect, _binder, Stats);
+        var eye = camera.Transform.Position;
+        _batcher.Draw(_effect, _binder, new Microsoft.Xna.Framework.Vector3(eye.X, eye.Y, eye.Z), Stats);
         _cache.EndFrame();
     }
 
@@ -79,6 +78,7 @@ public sealed class SceneRenderer : IDisposable
 
             _effect.World = item.World;
             _binder.Apply(_effect, item.Material);
+            SceneLighting.SetGlossy(_effect, !item.Mesh.IsFlat);
             _device.SetVertexBuffer(item.Mesh.VertexBuffer);
             _device.Indices = item.Mesh.IndexBuffer;
             foreach (var pass in _effect.CurrentTechnique.Passes)

@@ -51,8 +51,11 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
 
     private static void AddLight()
     {
+        // Bright enough that the board, lit from 55 degrees up, shows its regions' true colours.
         var light = new GameObject("Sun");
-        light.AddComponent<Light>().Ambient = 0.4f;
+        var sun = light.AddComponent<Light>();
+        sun.Ambient = 0.4f;
+        sun.Intensity = 1.12f;
         light.Transform.Rotation = EulerMath.FromEuler(55f, 150f, 0f);
     }
 

@@ -125,7 +125,9 @@ public sealed class PondquillGame : Game
     {
         var now = _realTime.Elapsed.TotalSeconds;
         var renderer = _renderer!;
+        var submitStart = Stopwatch.GetTimestamp();
         renderer.Draw(_runtime.Scene);
+        var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
         _overlay?.Tick(now - _lastDrawSeconds, renderer.Stats);
         _lastDrawSeconds = now;
         if (_benchmark is null || _benchmark.ShowsOverlay)
@@ -133,7 +135,7 @@ public sealed class PondquillGame : Game
             _overlay?.Draw(GraphicsDevice.Viewport);
         }
 
-        _benchmark?.OnFrameDrawn(_runtime, renderer.Stats.DrawCalls, renderer.Stats.Triangles);
+        _benchmark?.OnFrameDrawn(_runtime, renderer.Stats.DrawCalls, renderer.Stats.Triangles, submitMilliseconds);
         if (_benchmark is { IsFinished: true })
         {
             PrintBenchmark(_benchmark);
