@@ -16,10 +16,12 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
 
     private readonly List<double> _samples = [];
     private readonly List<double> _submitSamples = [];
+    private readonly List<double> _stepSamples = [];
     private readonly List<string> _report = [];
     private readonly Stopwatch _clock = new();
     private int _phase = -1;
     private int _framesInPhase;
+    private long _allocated;
     private long _lastDraw;
 
     public bool IsFinished => _phase >= beadCounts.Count;
@@ -31,8 +33,20 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
 
     public static int LargestCount(IReadOnlyList<int> counts) => counts.Count == 0 ? 0 : counts.Max();
 
-    /// <summary>Called once per drawn frame, after drawing; submit is the CPU time the scene renderer took.</summary>
-    public void OnFrameDrawn(Runtime runtime, int drawCalls, int triangles, double submitMilliseconds)
+    /// <summary>Called after each engine step with the time it took, to tell engine time from drawing time.</summary>
+    public void OnEngineStepped(double milliseconds)
+    {
+        if (_framesInPhase >= WarmupFrames)
+        {
+            _stepSamples.Add(milliseconds);
+        }
+    }
+
+    /// <summary>
+    /// Called once per drawn frame, after drawing, with the CPU time the scene renderer took and
+    /// the bytes it allocated (zero once the scene is built, or the garbage collector joins in).
+    /// </summary>
+    public void OnFrameDrawn(Runtime runtime, int drawCalls, int triangles, double submitMilliseconds, long allocatedBytes)
     {
         if (!_clock.IsRunning)
         {
@@ -45,6 +59,7 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
         {
             _samples.Add((now - _lastDraw) * 1000.0 / Stopwatch.Frequency);
             _submitSamples.Add(submitMilliseconds);
+            _allocated += allocatedBytes;
         }
 
         _lastDraw = now;
@@ -59,6 +74,8 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
         _framesInPhase = 0;
         _samples.Clear();
         _submitSamples.Clear();
+        _stepSamples.Clear();
+        _allocated = 0;
         if (!IsFinished)
         {
             ShowPhase(runtime);
@@ -72,8 +89,10 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
         var p95 = _samples[(int)Math.Ceiling(_samples.Count * 0.95) - 1];
         _submitSamples.Sort();
         var submit = _submitSamples[_submitSamples.Count / 2];
+        _stepSamples.Sort();
+        var step = _stepSamples.Count == 0 ? 0 : _stepSamples[_stepSamples.Count / 2];
         var name = _phase < 0 ? "empty window" : $"{beadCounts[_phase]} beads + board + overlay";
-        _report.Add($"render {name,-30} median {median,6:0.00} ms  p95 {p95,6:0.00} ms  ({1000 / median,5:0} fps)  scene submit {submit,5:0.00} ms  {drawCalls} draws, {triangles} triangles");
+        _report.Add($"render {name,-30} median {median,6:0.00} ms  p95 {p95,6:0.00} ms  ({1000 / median,5:0} fps)  engine step {step,5:0.00} ms  scene submit {submit,5:0.00} ms  {drawCalls} draws  {triangles} triangles  renderer allocations {_allocated / MeasuredFrames} B/frame");
     }
 
     private void ShowPhase(Runtime runtime)

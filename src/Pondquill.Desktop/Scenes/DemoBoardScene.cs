@@ -39,6 +39,7 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         var probes = new GameObject("Demo Probes");
         probes.AddComponent<PointerLogger>();
         probes.AddComponent<LaunchCounter>();
+        probes.AddComponent<ScreenSizeLogger>();
     }
 
     private static void AddCamera()

@@ -110,7 +110,9 @@ public sealed class PondquillGame : Game
         _input.Poll(Mouse.GetState(), Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
         FollowBackBuffer();
         var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var stepStart = Stopwatch.GetTimestamp();
         _runtime.Step(seconds);
+        _benchmark?.OnEngineStepped(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
         Haptics.Update(seconds);
         _frames++;
         if (_runtime.Application.HasQuit)
@@ -125,9 +127,11 @@ public sealed class PondquillGame : Game
     {
         var now = _realTime.Elapsed.TotalSeconds;
         var renderer = _renderer!;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var submitStart = Stopwatch.GetTimestamp();
         renderer.Draw(_runtime.Scene);
         var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _overlay?.Tick(now - _lastDrawSeconds, renderer.Stats);
         _lastDrawSeconds = now;
         if (_benchmark is null || _benchmark.ShowsOverlay)
@@ -135,7 +139,7 @@ public sealed class PondquillGame : Game
             _overlay?.Draw(GraphicsDevice.Viewport);
         }
 
-        _benchmark?.OnFrameDrawn(_runtime, renderer.Stats.DrawCalls, renderer.Stats.Triangles, submitMilliseconds);
+        _benchmark?.OnFrameDrawn(_runtime, renderer.Stats.DrawCalls, renderer.Stats.Triangles, submitMilliseconds, allocated);
         if (_benchmark is { IsFinished: true })
         {
             PrintBenchmark(_benchmark);

@@ -59,7 +59,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
 
-        var window = Xdotool(xvfb.Display!, "search", "--sync", "--name", "^Pondquill$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = FindWindow();
         Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
         Xdotool(xvfb.Display!, "mousemove", "--window", window, "--sync", "100", "200");
         Thread.Sleep(300);
@@ -72,6 +72,42 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Contains("Pointer down at (100, 759)", game.Output);
         game.SendSignal(DesktopProcess.SigTerm);
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void ResizingTheWindowResizesTheDrawingAndTheEngineScreen()
+    {
+        var shot = Path.Combine(_dataDir, "resized.png");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "240", "--screenshot", shot, "--data-dir", _dataDir);
+        Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
+
+        Xdotool(xvfb.Display!, "windowsize", "--sync", FindWindow(), "720", "640");
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.Contains("Screen size 720 x 640", game.Output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((720, 640), (image.Width, image.Height));
+        Assert.True(new PictureStats(image).ShareNear(84, 150, 205, 40) > 0.02, "the pond should still be drawn after the resize");
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void F11TogglesBorderlessFullscreen()
+    {
+        var shot = Path.Combine(_dataDir, "fullscreen.png");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "240", "--screenshot", shot, "--data-dir", _dataDir);
+        Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
+
+        var window = FindWindow();
+        Xdotool(xvfb.Display!, "mousemove", "--window", window, "50", "50");
+        Xdotool(xvfb.Display!, "keydown", "--window", window, "F11");
+        Thread.Sleep(200);
+        Xdotool(xvfb.Display!, "keyup", "--window", window, "F11");
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.Contains("Fullscreen on: 1280 x 1024", game.Output);
+        Assert.Contains("Screen size 1280 x 1024", game.Output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 1024), (image.Width, image.Height));
     }
 
     [Fact]
@@ -108,6 +144,9 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    private string FindWindow() =>
+        Xdotool(xvfb.Display!, "search", "--sync", "--name", "^Pondquill$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private static string Xdotool(string display, params string[] args)
     {
