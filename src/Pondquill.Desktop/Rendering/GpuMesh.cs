@@ -14,6 +14,7 @@ public sealed class GpuMesh : IDisposable
     {
         Version = mesh.Version;
         Vertices = ToVertices(mesh);
+        Sphere = SphereShape.Detect(Vertices, mesh.SubMeshCount);
         IsFlat = Vertices.All(v => XnaVector3.DistanceSquared(v.Normal, Vertices[0].Normal) < 1e-6f);
         VertexBuffer = new VertexBuffer(device, VertexPositionNormalTexture.VertexDeclaration, Math.Max(1, Vertices.Length), BufferUsage.WriteOnly);
         if (Vertices.Length > 0)
@@ -35,6 +36,9 @@ public sealed class GpuMesh : IDisposable
     }
 
     public int Version { get; }
+
+    /// <summary>Set when the mesh is a sphere, so it can be drawn as a shaded disc.</summary>
+    public SphereShape? Sphere { get; }
 
     /// <summary>All normals alike (a board, a card): drawn matte, see <see cref="SceneLighting.SetGlossy"/>.</summary>
     public bool IsFlat { get; }

@@ -6,10 +6,10 @@ namespace Pondquill.Desktop.Rendering;
 
 /// <summary>
 /// Walks the live scene once per frame: finds the main camera and the light, and sorts every
-/// visible mesh renderer into single draws (big meshes) or batches (small shared meshes).
+/// visible mesh renderer into spheres, single draws (big meshes) or batches (small shared meshes).
 /// It composes world matrices on the way down and allocates nothing once the lists have grown.
 /// </summary>
-public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher)
+public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, SphereImpostors impostors)
 {
     private readonly List<DrawItem> _singles = [];
 
@@ -25,6 +25,7 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher)
         Light = null;
         _singles.Clear();
         batcher.Clear();
+        impostors.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -65,6 +66,11 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher)
         for (var s = 0; s < count; s++)
         {
             var material = materials[s];
+            if (impostors.TryAdd(gpu, material, xnaWorld))
+            {
+                continue;
+            }
+
             if (batcher.Accepts(gpu))
             {
                 batcher.Add(gpu, s, material, xnaWorld);

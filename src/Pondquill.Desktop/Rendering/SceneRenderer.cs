@@ -10,6 +10,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly GpuResourceCache _cache;
     private readonly MeshBatcher _batcher;
+    private readonly SphereImpostors _impostors;
     private readonly SceneCollector _collector;
     private readonly MaterialBinder _binder;
     private readonly BasicEffect _effect;
@@ -19,7 +20,8 @@ public sealed class SceneRenderer : IDisposable
         _device = device;
         _cache = new GpuResourceCache(device);
         _batcher = new MeshBatcher(device);
-        _collector = new SceneCollector(_cache, _batcher);
+        _impostors = new SphereImpostors(device);
+        _collector = new SceneCollector(_cache, _batcher, _impostors);
         _binder = new MaterialBinder(_cache);
         _effect = new BasicEffect(device);
     }
@@ -44,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
         var viewport = _device.Viewport;
         _effect.View = ViewMath.View(camera);
         _effect.Projection = ViewMath.Projection(camera, viewport.AspectRatio);
-        SceneLighting.Apply(_effect, _collector.Light);
+        var light = SceneLighting.From(_collector.Light);
+        SceneLighting.Apply(_effect, light);
 
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
@@ -54,12 +57,14 @@ public sealed class SceneRenderer : IDisposable
         DrawSingles();
         var eye = camera.Transform.Position;
         _batcher.Draw(_effect, _binder, new Microsoft.Xna.Framework.Vector3(eye.X, eye.Y, eye.Z), Stats);
+        _impostors.Draw(camera, _effect.View, _effect.Projection, light, Stats);
         _cache.EndFrame();
     }
 
     public void Dispose()
     {
         _effect.Dispose();
+        _impostors.Dispose();
         _batcher.Dispose();
         _cache.Dispose();
     }
