@@ -123,6 +123,24 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     }
 
     [Fact]
+    public void HeadlessWithoutAFrameLimitRunsUntilSigtermThenSaves()
+    {
+        using (var game = DesktopProcess.Start(null, "--headless", "--data-dir", _dataDir))
+        {
+            Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
+            Thread.Sleep(300);
+            game.SendSignal(DesktopProcess.SigTerm);
+
+            Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+            Assert.Contains("Headless run ended after", game.Output);
+        }
+
+        using var second = DesktopProcess.Start(null, "--headless", "--frames", "2", "--data-dir", _dataDir);
+        Assert.Equal(ExitCodes.Success, second.WaitForExit(Patience));
+        Assert.Contains("Demo launch 2", second.Output);
+    }
+
+    [Fact]
     public void WithoutADisplayTheWindowSaysSoInOneLine()
     {
         using var game = DesktopProcess.Start(null, "--frames", "10", "--data-dir", _dataDir);
