@@ -35,6 +35,7 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         AddCamera();
         AddLight();
         AddBoard();
+        LegendCard.Add();
         AddBeads(runtime.Random);
         var probes = new GameObject("Demo Probes");
         probes.AddComponent<PointerLogger>();
@@ -67,6 +68,19 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         board.AddComponent<MeshRenderer>().SharedMaterials = DemoBoardMesh.CreateMaterials();
     }
 
+    private static Vector3 FreeSpot(RandomSource random)
+    {
+        while (true)
+        {
+            var x = random.Range(-BoardWidth / 2f + BeadRadius, BoardWidth / 2f - BeadRadius);
+            var z = random.Range(-BoardDepth / 2f + BeadRadius, BoardDepth / 2f - BeadRadius);
+            if (!LegendCard.Covers(x, z, BeadRadius))
+            {
+                return new Vector3(x, BeadRadius, z);
+            }
+        }
+    }
+
     private void AddBeads(RandomSource random)
     {
         var sphere = SphereMesh.Create(BeadRadius);
@@ -75,10 +89,7 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         for (var i = 0; i < BeadCount; i++)
         {
             var bead = new GameObject($"Bead {i}", root.Transform);
-            bead.Transform.Position = new Vector3(
-                random.Range(-BoardWidth / 2f + BeadRadius, BoardWidth / 2f - BeadRadius),
-                BeadRadius,
-                random.Range(-BoardDepth / 2f + BeadRadius, BoardDepth / 2f - BeadRadius));
+            bead.Transform.Position = FreeSpot(random);
             bead.AddComponent<MeshFilter>().SharedMesh = sphere;
             bead.AddComponent<MeshRenderer>().SharedMaterial = materials[random.Range(0, materials.Length)];
         }

@@ -23,20 +23,19 @@ public sealed class PictureStats(ImageResult image)
     }
 
     /// <summary>The share of pixels within a colour distance of (r, g, b).</summary>
-    public double ShareNear(int r, int g, int b, int distance)
-    {
-        var count = 0;
-        for (var i = 0; i < image.Width * image.Height; i++)
+    public double ShareNear(int r, int g, int b, int distance) =>
+        PixelsNear(r, g, b, distance).Count() / (double)(image.Width * image.Height);
+
+    /// <summary>The average row (0 at the top) of the pixels within a colour distance of (r, g, b).</summary>
+    public double MeanRowNear(int r, int g, int b, int distance) =>
+        PixelsNear(r, g, b, distance).Select(i => i / image.Width).DefaultIfEmpty(-1).Average();
+
+    private IEnumerable<int> PixelsNear(int r, int g, int b, int distance) =>
+        Enumerable.Range(0, image.Width * image.Height).Where(i =>
         {
             var dr = image.Data[3 * i] - r;
             var dg = image.Data[(3 * i) + 1] - g;
             var db = image.Data[(3 * i) + 2] - b;
-            if ((dr * dr) + (dg * dg) + (db * db) <= distance * distance)
-            {
-                count++;
-            }
-        }
-
-        return count / (double)(image.Width * image.Height);
-    }
+            return (dr * dr) + (dg * dg) + (db * db) <= distance * distance;
+        });
 }

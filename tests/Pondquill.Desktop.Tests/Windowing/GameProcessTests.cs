@@ -30,6 +30,11 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.True(picture.ShareNear(233, 75, 60, 60) > 0.005, "red beads should show");
         Assert.True(picture.ShareNear(250, 196, 45, 60) > 0.005, "yellow beads should show");
         Assert.True(picture.DistinctColours > 1000, "lit, round beads give many shades, not flat fills");
+
+        // The textured card: its texture's first rows (dark) must be drawn above its last (cyan).
+        Assert.True(picture.ShareNear(20, 20, 20, 30) > 0.003, "the dark half of the card should show");
+        Assert.True(picture.ShareNear(0, 200, 200, 30) > 0.003, "the cyan half of the card should show");
+        Assert.True(picture.MeanRowNear(20, 20, 20, 30) < picture.MeanRowNear(0, 200, 200, 30), "the card's texture is upside down");
         Assert.True(File.Exists(Path.Combine(_dataDir, "prefs.db")));
         Assert.Contains("Window: 540 x 960", game.Output);
     }
