@@ -5,6 +5,7 @@ namespace Pondquill.Desktop.Hosting;
 /// <summary>
 /// Turns SIGTERM and Ctrl+C into a polite request that the frame loop answers by quitting through
 /// the engine, so the store is saved. Without this the runtime would end the process unsaved.
+/// A second signal is not held back, so a hung game can still be stopped.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
@@ -17,7 +18,8 @@ public sealed class ShutdownSignals : IDisposable
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {
-                context.Cancel = true;
+                // A second signal while the first is still being answered ends the process at once.
+                context.Cancel = !_requested;
                 _requested = true;
             }));
         }

@@ -11,8 +11,8 @@ namespace Pondquill.Desktop.Rendering;
 public sealed class GpuResourceCache(GraphicsDevice device) : IDisposable
 {
     private const int FramesBeforeRelease = 300;
-    private readonly Dictionary<EngineMesh, Entry<GpuMesh>> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineTexture, Entry<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, CachedResource<GpuMesh>> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, CachedResource<Texture2D>> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = [];
     private int _frame;
 
@@ -29,7 +29,7 @@ public sealed class GpuResourceCache(GraphicsDevice device) : IDisposable
         entry?.Resource.Dispose();
         var uploaded = new GpuMesh(device, mesh);
         MeshUploads++;
-        _meshes[mesh] = new Entry<GpuMesh>(uploaded, mesh.Version, _frame);
+        _meshes[mesh] = new CachedResource<GpuMesh>(uploaded, mesh.Version, _frame);
         return uploaded;
     }
 
@@ -51,7 +51,7 @@ public sealed class GpuResourceCache(GraphicsDevice device) : IDisposable
         }
 
         uploaded.SetData(texture.Pixels);
-        _textures[texture] = new Entry<Texture2D>(uploaded, texture.Version, _frame);
+        _textures[texture] = new CachedResource<Texture2D>(uploaded, texture.Version, _frame);
         return uploaded;
     }
 
@@ -82,7 +82,7 @@ public sealed class GpuResourceCache(GraphicsDevice device) : IDisposable
         _textures.Clear();
     }
 
-    private void Release<TKey, TResource>(Dictionary<TKey, Entry<TResource>> entries)
+    private void Release<TKey, TResource>(Dictionary<TKey, CachedResource<TResource>> entries)
         where TKey : notnull
         where TResource : IDisposable
     {
@@ -100,14 +100,5 @@ public sealed class GpuResourceCache(GraphicsDevice device) : IDisposable
             entries[(TKey)key].Resource.Dispose();
             entries.Remove((TKey)key);
         }
-    }
-
-    private sealed class Entry<T>(T resource, int version, int lastUsed)
-    {
-        public T Resource { get; } = resource;
-
-        public int Version { get; } = version;
-
-        public int LastUsed { get; set; } = lastUsed;
     }
 }
