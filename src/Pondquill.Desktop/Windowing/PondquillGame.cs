@@ -85,6 +85,11 @@ public sealed class PondquillGame : Game
             renderer: $"MonoGame DesktopGL, {adapter.Description}, profile {GraphicsDevice.GraphicsProfile}",
             audio: Audio.Description,
             windowSize: $"{_runtime.ScreenWidth} x {_runtime.ScreenHeight}");
+        if (!_windowState.IsAvailable)
+        {
+            _runtime.Log.Warning("SDL cannot be asked about the window: minimising reaches the game as a focus change only.");
+        }
+
         if (fontPath is null)
         {
             _runtime.Log.Warning("No TrueType font found: the overlay text is off.");

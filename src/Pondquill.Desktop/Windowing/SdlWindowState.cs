@@ -28,6 +28,9 @@ public sealed class SdlWindowState
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);
 
+    /// <summary>False when SDL could not be asked; then minimising only shows as a focus change.</summary>
+    public bool IsAvailable => _getWindowFlags is not null;
+
     public bool IsMinimized(IntPtr windowHandle) =>
         _getWindowFlags is not null && windowHandle != IntPtr.Zero && (_getWindowFlags(windowHandle) & (WindowMinimized | WindowHidden)) != 0;
 }
