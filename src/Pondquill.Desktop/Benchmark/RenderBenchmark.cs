@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pondquill.Engine.Core;
 using Pondquill.Engine.Hosting;
+using Pondquill.Engine.Rendering;
 
 namespace Pondquill.Desktop.Benchmark;
 
@@ -97,9 +98,20 @@ public sealed class RenderBenchmark(IReadOnlyList<int> beadCounts)
 
     private void ShowPhase(Runtime runtime)
     {
-        var beads = runtime.Scene.Roots.FirstOrDefault(o => o.Name == "Beads");
-        var board = runtime.Scene.Roots.FirstOrDefault(o => o.Name == "Board");
-        board?.SetActive(_phase >= 0);
+        // The empty window keeps only the camera; later phases show the board and the first N beads.
+        GameObject? beads = null;
+        foreach (var root in runtime.Scene.Roots)
+        {
+            if (root.Name == "Beads")
+            {
+                beads = root;
+            }
+            else if (root.GetComponent<Camera>() is null)
+            {
+                root.SetActive(_phase >= 0);
+            }
+        }
+
         if (beads is null)
         {
             return;
