@@ -2,6 +2,8 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pondquill.Desktop.Rendering;
+using Pondquill.Desktop.Windowing;
+using Pondquill.Engine.Hosting;
 
 namespace Pondquill.Desktop.Text;
 
@@ -9,7 +11,7 @@ namespace Pondquill.Desktop.Text;
 /// A small frames-per-second line in the corner. The text is rebuilt twice a second, not every
 /// frame, and the font is asked for at its final pixel size so it stays sharp at any window size.
 /// </summary>
-public sealed class DebugOverlay : IDisposable
+public sealed class DebugOverlay : IScreenLayer
 {
     private const double RefreshSeconds = 0.5;
     private const int ReferenceHeight = 960;
@@ -28,8 +30,14 @@ public sealed class DebugOverlay : IDisposable
 
     public bool Visible { get; set; } = true;
 
+    public void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats)
+    {
+        Tick(realSeconds, sceneStats);
+        Draw(device.Viewport);
+    }
+
     /// <summary>Counts a frame; every half second turns the counts into the line shown.</summary>
-    public void Tick(double realSeconds, RenderStats stats)
+    private void Tick(double realSeconds, RenderStats stats)
     {
         _framesSinceRefresh++;
         _secondsSinceRefresh += realSeconds;
@@ -44,7 +52,7 @@ public sealed class DebugOverlay : IDisposable
         _secondsSinceRefresh = 0;
     }
 
-    public void Draw(Viewport viewport)
+    private void Draw(Viewport viewport)
     {
         if (!Visible || _text.Length == 0)
         {

@@ -31,7 +31,7 @@ public sealed class PondquillGame : Game
     private readonly Stopwatch _realTime = Stopwatch.StartNew();
     private Point _windowedSize = new(RuntimeFactory.DefaultWidth, RuntimeFactory.DefaultHeight);
     private SceneRenderer? _renderer;
-    private DebugOverlay? _overlay;
+    private readonly List<IScreenLayer> _layers = [];
     private double _lastDrawSeconds;
     private int _frames;
 
@@ -75,7 +75,13 @@ public sealed class PondquillGame : Game
     {
         _renderer = new SceneRenderer(GraphicsDevice);
         var fontPath = FontLocator.Find();
-        _overlay = fontPath is null ? null : new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath));
+
+        // The UI's canvas renderer goes first in this list once it exists; the debug line stays on top.
+        if (fontPath is not null)
+        {
+            _layers.Add(new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)));
+        }
+
         Audio = MonoGameAudioOutput.Create(_options.Mute, _runtime.Log);
         FollowBackBuffer();
         var adapter = GraphicsDevice.Adapter;
@@ -137,12 +143,15 @@ public sealed class PondquillGame : Game
         renderer.Draw(_runtime.Scene);
         var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        _overlay?.Tick(now - _lastDrawSeconds, renderer.Stats);
-        _lastDrawSeconds = now;
         if (_benchmark is null || _benchmark.ShowsOverlay)
         {
-            _overlay?.Draw(GraphicsDevice.Viewport);
+            foreach (var layer in _layers)
+            {
+                layer.Draw(_runtime, GraphicsDevice, now - _lastDrawSeconds, renderer.Stats);
+            }
         }
+
+        _lastDrawSeconds = now;
 
         _benchmark?.OnFrameDrawn(_runtime, renderer.Stats.DrawCalls, renderer.Stats.Triangles, submitMilliseconds, allocated);
         if (_benchmark is { IsFinished: true })
@@ -180,7 +189,11 @@ public sealed class PondquillGame : Game
 
     protected override void UnloadContent()
     {
-        _overlay?.Dispose();
+        foreach (var layer in _layers)
+        {
+            layer.Dispose();
+        }
+
         _renderer?.Dispose();
         Audio?.Dispose();
         base.UnloadContent();
