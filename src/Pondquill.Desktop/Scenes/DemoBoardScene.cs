@@ -41,6 +41,7 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         probes.AddComponent<PointerLogger>();
         probes.AddComponent<LaunchCounter>();
         probes.AddComponent<ScreenSizeLogger>();
+        probes.AddComponent<FocusLogger>();
     }
 
     private static void AddCamera()

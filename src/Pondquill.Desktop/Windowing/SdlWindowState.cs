@@ -9,7 +9,6 @@ namespace Pondquill.Desktop.Windowing;
 public sealed class SdlWindowState
 {
     private const uint WindowMinimized = 0x40;
-    private const uint WindowHidden = 0x08;
     private readonly GetWindowFlags? _getWindowFlags;
 
     public SdlWindowState()
@@ -32,5 +31,5 @@ public sealed class SdlWindowState
     public bool IsAvailable => _getWindowFlags is not null;
 
     public bool IsMinimized(IntPtr windowHandle) =>
-        _getWindowFlags is not null && windowHandle != IntPtr.Zero && (_getWindowFlags(windowHandle) & (WindowMinimized | WindowHidden)) != 0;
+        _getWindowFlags is not null && windowHandle != IntPtr.Zero && (_getWindowFlags(windowHandle) & WindowMinimized) != 0;
 }

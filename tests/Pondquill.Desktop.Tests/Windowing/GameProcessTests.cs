@@ -80,6 +80,32 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     }
 
     [WindowFact(NeedsXdotool = true)]
+    public void FocusLossReachesTheEngineAndInputWhileUnfocusedIsIgnored()
+    {
+        using var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir);
+        Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
+        var window = FindWindow();
+        var root = Xdotool(xvfb.Display!, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
+
+        Xdotool(xvfb.Display!, "windowfocus", root);
+        Assert.True(game.WaitForOutput("Application focus: False", TimeSpan.FromSeconds(10)), game.Output);
+        Xdotool(xvfb.Display!, "mousemove", "--window", window, "100", "200");
+        Xdotool(xvfb.Display!, "mousedown", "1");
+        Thread.Sleep(300);
+        Xdotool(xvfb.Display!, "mouseup", "1");
+        Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
+        Assert.True(game.WaitForOutput("Application focus: True", TimeSpan.FromSeconds(10)), game.Output);
+
+        game.SendSignal(DesktopProcess.SigTerm);
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.DoesNotContain("Pointer down", game.Output);
+
+        // Focus changes are not pauses: the only pause is the one quitting raises.
+        Assert.True(game.Output.IndexOf("Application pause: True", StringComparison.Ordinal) > game.Output.IndexOf("Asked to stop by a signal.", StringComparison.Ordinal), game.Output);
+    }
+
+    [WindowFact(NeedsXdotool = true)]
     public void ResizingTheWindowResizesTheDrawingAndTheEngineScreen()
     {
         var shot = Path.Combine(_dataDir, "resized.png");
