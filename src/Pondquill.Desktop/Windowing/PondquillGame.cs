@@ -62,6 +62,9 @@ public sealed class PondquillGame : Game
 
     public GamepadHaptics Haptics { get; } = new();
 
+    /// <summary>True when --screenshot was asked for and could not be written; the run then ends with a failure code.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     protected override void Initialize()
     {
         Window.Title = "Pondquill";
@@ -220,6 +223,7 @@ public sealed class PondquillGame : Game
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _runtime.Log.Error($"Screenshot {path} cannot be written: {e.Message}");
+            ScreenshotFailed = true;
         }
     }
 

@@ -19,10 +19,12 @@ public static class WindowHost
         using var runtime = RuntimeFactory.Create(options);
         scene.Build(runtime, options);
         var benchmark = options.IsRenderBenchmark ? new RenderBenchmark(options.BenchRenderCounts) : null;
+        bool screenshotFailed;
         try
         {
             using var game = new PondquillGame(runtime, options, signals, benchmark);
             game.Run();
+            screenshotFailed = game.ScreenshotFailed;
         }
         catch (Exception e) when (IsMissingDisplay(e))
         {
@@ -33,7 +35,7 @@ public static class WindowHost
         }
 
         runtime.Quit();
-        return ExitCodes.Success;
+        return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
     }
 
     private static bool IsMissingDisplay(Exception e) =>

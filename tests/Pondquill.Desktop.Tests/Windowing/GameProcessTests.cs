@@ -40,6 +40,18 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     }
 
     [WindowFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRunButStillSaves()
+    {
+        var blocker = Path.Combine(_dataDir, "blocker");
+        File.WriteAllText(blocker, "a file where the screenshot folder should be");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "10", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", _dataDir);
+
+        Assert.Equal(ExitCodes.Failure, game.WaitForExit(Patience));
+        Assert.Contains("cannot be written", game.Output);
+        Assert.Contains("Application quit.", game.Output);
+    }
+
+    [WindowFact]
     public void SigtermQuitsThroughTheEngineAndSaves()
     {
         using (var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir))
