@@ -17,15 +17,20 @@ if (options.ShowHelp)
     return ExitCodes.Success;
 }
 
+if (options.ValidateLevels)
+{
+    return LevelCheck.Run(Console.Out, Console.Error);
+}
+
 if (RuntimeFactory.PrepareDataDirectory(options.DataDirectory) is { } problem)
 {
     Console.Error.WriteLine($"Pondquill: {problem}");
     return ExitCodes.Failure;
 }
 
-// The game's own scene builder replaces the demo board once it exists.
+// The benchmark draws a fixed demo board, so its figures do not move with the game's levels.
 IGameScene scene = options.IsRenderBenchmark
     ? new DemoBoardScene(RenderBenchmark.LargestCount(options.BenchRenderCounts))
-    : new DemoBoardScene();
+    : new GameSceneAdapter();
 
 return options.Headless ? HeadlessHost.Run(options, scene) : WindowHost.Run(options, scene);

@@ -26,6 +26,9 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Check the shipped level files, print the problems and exit.</summary>
+    public bool ValidateLevels { get; init; }
+
     /// <summary>Bead counts for the windowed render benchmark; empty when not benchmarking.</summary>
     public IReadOnlyList<int> BenchRenderCounts { get; init; } = [];
 
@@ -45,6 +48,7 @@ public sealed record CommandLineOptions
           --autoplay           a built-in player plays through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
+          --validate-levels    checks the level files, prints each problem, exits 1 if any
           --bench-render LIST  measures frame times with these bead counts (e.g. 0,500,1000) and quits
           --help               shows this text
         """;

@@ -38,6 +38,7 @@ public static class CommandLineParser
                 "--autoplay" => options with { Autoplay = true },
                 "--headless" => options with { Headless = true },
                 "--mute" => options with { Mute = true },
+                "--validate-levels" => options with { ValidateLevels = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"Unknown option '{name}' (see --help)."),
             };

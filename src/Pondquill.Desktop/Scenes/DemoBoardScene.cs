@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pondquill.Desktop.CommandLine;
 using Pondquill.Desktop.Hosting;
+using Pondquill.Desktop.Probes;
 using Pondquill.Engine.Core;
 using Pondquill.Engine.Hosting;
 using Pondquill.Engine.Maths;
@@ -9,8 +10,8 @@ using Pondquill.Engine.Rendering;
 namespace Pondquill.Desktop.Scenes;
 
 /// <summary>
-/// A stand-in scene until the game's own scene builder is plugged in: a camera looking down at a
-/// flat picture board and a few hundred coloured beads lying on it.
+/// The render benchmark's scene: a camera looking down at a flat picture board and a chosen
+/// number of coloured beads lying on it, with no game logic to blur the drawing figures.
 /// </summary>
 public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCount) : IGameScene
 {
@@ -37,11 +38,7 @@ public sealed class DemoBoardScene(int beadCount = DemoBoardScene.DefaultBeadCou
         AddBoard();
         LegendCard.Add();
         AddBeads(runtime.Random);
-        var probes = new GameObject("Demo Probes");
-        probes.AddComponent<PointerLogger>();
-        probes.AddComponent<LaunchCounter>();
-        probes.AddComponent<ScreenSizeLogger>();
-        probes.AddComponent<FocusLogger>();
+        HostProbes.Add();
     }
 
     private static void AddCamera()

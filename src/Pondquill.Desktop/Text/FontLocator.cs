@@ -10,15 +10,23 @@ public static class FontLocator
 {
     public const string FallbackPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
-    public static string? Find()
+    public const string RegularFallbackPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    /// <summary>The bold face (HUD titles, the overlay line).</summary>
+    public static string? Find() => Find("DejaVu Sans:bold", FallbackPath);
+
+    /// <summary>The regular face; null when there is none (the bold one then stands in).</summary>
+    public static string? FindRegular() => Find("DejaVu Sans", RegularFallbackPath);
+
+    private static string? Find(string pattern, string fallback)
     {
-        var matched = AskFontConfig("DejaVu Sans:bold");
+        var matched = AskFontConfig(pattern);
         if (IsUsableFont(matched))
         {
             return matched;
         }
 
-        return IsUsableFont(FallbackPath) ? FallbackPath : null;
+        return IsUsableFont(fallback) ? fallback : null;
     }
 
     public static bool IsUsableFont(string? path) =>

@@ -9,6 +9,7 @@ using Pondquill.Desktop.Haptics;
 using Pondquill.Desktop.Hosting;
 using Pondquill.Desktop.InputDevices;
 using Pondquill.Desktop.Rendering;
+using Pondquill.Desktop.Rendering.Ui;
 using Pondquill.Desktop.Text;
 using Pondquill.Engine.Hosting;
 
@@ -78,8 +79,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new SceneRenderer(GraphicsDevice);
         var fontPath = FontLocator.Find();
+        var regularPath = FontLocator.FindRegular();
 
-        // The UI's canvas renderer goes first in this list once it exists; the debug line stays on top.
+        // The canvas first, then the debug line on top of it.
+        _layers.Add(new CanvasRenderer(GraphicsDevice, ReadFont(regularPath), ReadFont(fontPath)));
         if (fontPath is not null)
         {
             _layers.Add(new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)));
@@ -201,6 +204,8 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         Audio?.Dispose();
         base.UnloadContent();
     }
+
+    private static byte[]? ReadFont(string? path) => path is null ? null : File.ReadAllBytes(path);
 
     private void QuitAndExit()
     {

@@ -15,21 +15,21 @@ public sealed class CommandLineParserTests
         Assert.Null(options.Level);
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
-        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.IsRenderBenchmark);
+        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.IsRenderBenchmark || options.ValidateLevels);
     }
 
     [Fact]
     public void EveryOptionIsReadTogether()
     {
         var options = Parse("--data-dir", "/tmp/pq", "--seed", "-7", "--level", "3", "--frames", "120",
-            "--screenshot", "out/shot.png", "--autoplay", "--mute", "--help");
+            "--screenshot", "out/shot.png", "--autoplay", "--mute", "--validate-levels", "--help");
 
         Assert.Equal("/tmp/pq", options.DataDirectory);
         Assert.Equal(-7, options.Seed);
         Assert.Equal(3, options.Level);
         Assert.Equal(120, options.Frames);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
-        Assert.True(options.Autoplay && options.Mute && options.ShowHelp);
+        Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels);
         Assert.False(options.Headless);
     }
 
@@ -76,7 +76,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void HelpNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--help" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--validate-levels", "--bench-render", "--help" })
         {
             Assert.Contains(option, CommandLineOptions.HelpText);
         }

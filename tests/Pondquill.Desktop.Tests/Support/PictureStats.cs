@@ -26,6 +26,11 @@ public sealed class PictureStats(ImageResult image)
     public double ShareNear(int r, int g, int b, int distance) =>
         PixelsNear(r, g, b, distance).Count() / (double)(image.Width * image.Height);
 
+    /// <summary>The share of the pixels of a box (x0, y0 inclusive to x1, y1 exclusive, rows from the top) near (r, g, b).</summary>
+    public double ShareNearIn(int x0, int y0, int x1, int y1, int r, int g, int b, int distance) =>
+        PixelsNear(r, g, b, distance).Count(i => i % image.Width >= x0 && i % image.Width < x1 && i / image.Width >= y0 && i / image.Width < y1)
+        / (double)((x1 - x0) * (y1 - y0));
+
     /// <summary>The average row (0 at the top) of the pixels within a colour distance of (r, g, b).</summary>
     public double MeanRowNear(int r, int g, int b, int distance) =>
         PixelsNear(r, g, b, distance).Select(i => i / image.Width).DefaultIfEmpty(-1).Average();

@@ -12,31 +12,40 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private readonly string _dataDir = Directory.CreateTempSubdirectory("pondquill-test-").FullName;
 
+    // HUD ink (the title, the percentage and the gear) and the settings card, as the HUD colours them.
+    private static readonly (int R, int G, int B) Ink = (43, 48, 66);
+    private static readonly (int R, int G, int B) Card = (250, 247, 242);
+
     [WindowFact]
-    public void RunsTheFramesAskedForAndWritesAScreenshotOfTheScene()
+    public void RunsTheFramesAskedForAndWritesAScreenshotOfTheGame()
     {
         var shot = Path.Combine(_dataDir, "shots", "last.png");
-        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "120", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "120", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0");
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var picture = new PictureStats(image);
 
-        // The camera's background frames the board; the board and all five bead colours show.
-        Assert.True(picture.IsNear(2, 958, 48, 77, 120), $"bottom-left corner is {picture.At(2, 958)}, not the background");
-        Assert.True(picture.ShareNear(236, 228, 200, 40) > 0.05, "the cream meadow of the board should cover a good part of the picture");
-        Assert.True(picture.ShareNear(84, 150, 205, 40) > 0.05, "the blue pond should show");
-        Assert.True(picture.ShareNear(233, 75, 60, 60) > 0.005, "red beads should show");
-        Assert.True(picture.ShareNear(250, 196, 45, 60) > 0.005, "yellow beads should show");
-        Assert.True(picture.DistinctColours > 1000, "lit, round beads give many shades, not flat fills");
-
-        // The textured card: its texture's first rows (dark) must be drawn above its last (cyan).
-        Assert.True(picture.ShareNear(20, 20, 20, 30) > 0.003, "the dark half of the card should show");
-        Assert.True(picture.ShareNear(0, 200, 200, 30) > 0.003, "the cyan half of the card should show");
-        Assert.True(picture.MeanRowNear(20, 20, 20, 30) < picture.MeanRowNear(0, 200, 200, 30), "the card's texture is upside down");
+        // The 720 x 1280 canvas at 540 x 960 is scaled by 0.75: the title "Level 1" sits centred
+        // 30 .. 72 px from the top, the gear in the top-left corner.
+        Assert.True(picture.ShareNearIn(200, 30, 340, 72, Ink.R, Ink.G, Ink.B, 30) > 0.05, "the level title should be drawn at the top centre");
+        Assert.True(picture.ShareNearIn(20, 30, 80, 90, Ink.R, Ink.G, Ink.B, 30) > 0.2, "the settings gear should be drawn top left");
+        Assert.True(picture.ShareNearIn(20, 120, 520, 940, Ink.R, Ink.G, Ink.B, 30) < 0.01, "no ink outside the HUD");
+        Assert.True(picture.ShareNear(Card.R, Card.G, Card.B, 8) < 0.01, "the settings card stays closed");
+        Assert.True(picture.DistinctColours > 20, "text and soft sprite edges give many shades, not flat fills");
         Assert.True(File.Exists(Path.Combine(_dataDir, "prefs.db")));
         Assert.Contains("Window: 540 x 960", game.Output);
+    }
+
+    [WindowFact]
+    public void TheRenderBenchmarkDrawsTheDemoBoardAndReports()
+    {
+        using var game = DesktopProcess.Start(xvfb.Display, "--bench-render", "0,200", "--data-dir", _dataDir);
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.Contains("render empty window", game.Output);
+        Assert.Contains("render 200 beads + board + overlay", game.Output);
     }
 
     [WindowFact]
@@ -56,7 +65,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     {
         using (var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir))
         {
-            Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
+            Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
             Thread.Sleep(500);
             game.SendSignal(DesktopProcess.SigTerm);
 
@@ -67,35 +76,37 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         // The launch counter only reaches 2 if the first run saved when it was told to stop.
         using var second = DesktopProcess.Start(null, "--headless", "--frames", "2", "--data-dir", _dataDir);
         Assert.Equal(ExitCodes.Success, second.WaitForExit(Patience));
-        Assert.Contains("Demo launch 2", second.Output);
+        Assert.Contains("Launch 2", second.Output);
     }
 
     [WindowFact(NeedsXdotool = true)]
-    public void APressAndReleaseFromOutsideReachTheEngineAtTheRightPoint()
+    public void AClickFromOutsideOnTheGearReachesTheEngineAndOpensTheSettings()
     {
-        using var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir);
-        Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
+        var shot = Path.Combine(_dataDir, "settings.png");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "420", "--screenshot", shot, "--data-dir", _dataDir);
+        Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
 
         var window = FindWindow();
         Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
-        Xdotool(xvfb.Display!, "mousemove", "--window", window, "--sync", "100", "200");
+        Xdotool(xvfb.Display!, "mousemove", "--window", window, "--sync", "50", "58");
         Thread.Sleep(300);
         Xdotool(xvfb.Display!, "mousedown", "1");
         Thread.Sleep(300);
         Xdotool(xvfb.Display!, "mouseup", "1");
 
-        // Window row 200 from the top is engine row 960 - 1 - 200 from the bottom.
-        Assert.True(game.WaitForOutput("Pointer up at (100, 759)", TimeSpan.FromSeconds(10)), game.Output);
-        Assert.Contains("Pointer down at (100, 759)", game.Output);
-        game.SendSignal(DesktopProcess.SigTerm);
+        // Window row 58 from the top is engine row 960 - 1 - 58 from the bottom.
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.Contains("Pointer down at (50, 901) on SettingsButton", game.Output);
+        Assert.Contains("Pointer up at (50, 901)", game.Output);
+        var picture = new PictureStats(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
+        Assert.True(picture.ShareNearIn(170, 380, 370, 580, Card.R, Card.G, Card.B, 12) > 0.3, "the settings card should be open in the middle");
     }
 
     [WindowFact(NeedsXdotool = true)]
     public void FocusLossReachesTheEngineAndInputWhileUnfocusedIsIgnored()
     {
         using var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir);
-        Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
+        Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
         var window = FindWindow();
         var root = Xdotool(xvfb.Display!, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
@@ -130,7 +141,8 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Contains("Screen size 720 x 640", game.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal((720, 640), (image.Width, image.Height));
-        Assert.True(new PictureStats(image).ShareNear(84, 150, 205, 40) > 0.02, "the pond should still be drawn after the resize");
+        // The canvas now scales by 640 / 1280: the title stays centred at the top, half size.
+        Assert.True(new PictureStats(image).ShareNearIn(300, 20, 420, 48, Ink.R, Ink.G, Ink.B, 30) > 0.05, "the title should follow the resize");
     }
 
     [WindowFact(NeedsXdotool = true)]
@@ -170,7 +182,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     {
         using (var game = DesktopProcess.Start(null, "--headless", "--data-dir", _dataDir))
         {
-            Assert.True(game.WaitForOutput("Demo launch 1", Patience), game.Output + game.Error);
+            Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
             Thread.Sleep(300);
             game.SendSignal(DesktopProcess.SigTerm);
 
@@ -180,7 +192,17 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
 
         using var second = DesktopProcess.Start(null, "--headless", "--frames", "2", "--data-dir", _dataDir);
         Assert.Equal(ExitCodes.Success, second.WaitForExit(Patience));
-        Assert.Contains("Demo launch 2", second.Output);
+        Assert.Contains("Launch 2", second.Output);
+    }
+
+    [Fact]
+    public void ValidateLevelsPassesTheShippedLevels()
+    {
+        using var game = DesktopProcess.Start(null, "--validate-levels");
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.Matches(@"All \d+ level files in .*levels pass\.", game.Output);
+        Assert.Equal("", game.Error.Trim());
     }
 
     [Fact]

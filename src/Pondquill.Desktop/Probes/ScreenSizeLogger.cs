@@ -2,7 +2,7 @@ using Pondquill.Engine.Core;
 using Pondquill.Engine.Diagnostics;
 using Pondquill.Engine.Rendering;
 
-namespace Pondquill.Desktop.Scenes;
+namespace Pondquill.Desktop.Probes;
 
 /// <summary>Logs the screen size the engine sees whenever it changes (tests read this).</summary>
 public sealed class ScreenSizeLogger : Behaviour

@@ -2,7 +2,7 @@ using Pondquill.Engine.Core;
 using Pondquill.Engine.Diagnostics;
 using Pondquill.Engine.Storage;
 
-namespace Pondquill.Desktop.Scenes;
+namespace Pondquill.Desktop.Probes;
 
 /// <summary>
 /// Counts launches in the store and logs the count. It reaches the disk only when the game saves
@@ -10,12 +10,12 @@ namespace Pondquill.Desktop.Scenes;
 /// </summary>
 public sealed class LaunchCounter : Behaviour
 {
-    public const string Key = "demo.launches";
+    public const string Key = "host.launches";
 
     protected override void Start()
     {
         var launch = PlayerPrefs.GetInt(Key, 0) + 1;
         PlayerPrefs.SetInt(Key, launch);
-        Debug.Log($"Demo launch {launch}");
+        Debug.Log($"Launch {launch}");
     }
 }

@@ -1,7 +1,7 @@
 using Pondquill.Engine.Core;
 using Pondquill.Engine.Diagnostics;
 
-namespace Pondquill.Desktop.Scenes;
+namespace Pondquill.Desktop.Probes;
 
 /// <summary>Logs the focus and pause notifications the engine passes on (tests read this).</summary>
 public sealed class FocusLogger : Behaviour

@@ -1,0 +1,206 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pondquill.Desktop.Windowing;
+using Pondquill.Engine.Hosting;
+using Pondquill.Engine.UI;
+using EngineColor = Pondquill.Engine.Maths.Color;
+using NumVector2 = System.Numerics.Vector2;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Pondquill.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws the engine's canvases over the 3D view, back to front as the UI system lists them:
+/// images as textured triangles on their exact screen corners (so rotation and scale about the
+/// pivot show), fills cut in the unit square, clip rects as scissor boxes, labels through
+/// FontStashSharp. Everything is premultiplied, as the blend state expects.
+/// </summary>
+public sealed class CanvasRenderer : IScreenLayer
+{
+    private const float ShineStrength = 0.55f;
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private static readonly RasterizerState Open = new() { CullMode = CullMode.None };
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _effect;
+    private readonly SpriteBatch _spriteBatch;
+    private readonly UiTextureCache _textures;
+    private readonly UiTextDrawer? _text;
+    private readonly List<NumVector2> _shape = [];
+    private readonly List<NumVector2> _band = [];
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
+    private int _vertexCount;
+    private XnaTexture? _batchTexture;
+    private Rect? _batchClip;
+
+    public CanvasRenderer(GraphicsDevice device, byte[]? regularFont, byte[]? boldFont)
+    {
+        _device = device;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _spriteBatch = new SpriteBatch(device);
+        _textures = new UiTextureCache(device);
+        if ((regularFont ?? boldFont) is { } anyFont)
+        {
+            _text = new UiTextDrawer(FontFrom(regularFont ?? anyFont), FontFrom(boldFont ?? anyFont));
+        }
+    }
+
+    public void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats)
+    {
+        if (runtime.FindService<UiSystem>() is not { } ui)
+        {
+            return;
+        }
+
+        var viewport = device.Viewport;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        _effect.View = Matrix.Identity;
+        _effect.World = Matrix.Identity;
+        foreach (var element in ui.BuildDrawList())
+        {
+            DrawElement(element, viewport);
+        }
+
+        Flush();
+        _textures.Sweep();
+        device.RasterizerState = Open;
+    }
+
+    public void Dispose()
+    {
+        _text?.Dispose();
+        _textures.Dispose();
+        _spriteBatch.Dispose();
+        _effect.Dispose();
+    }
+
+    private static FontSystem FontFrom(byte[] data)
+    {
+        var fonts = new FontSystem();
+        fonts.AddFont(data);
+        return fonts;
+    }
+
+    private void DrawElement(UiElement element, Viewport viewport)
+    {
+        var alpha = element.Alpha * TransitionShare(element);
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        if (element.Text is { } text)
+        {
+            Flush();
+            DrawText(element, text, viewport);
+        }
+        else if (element.Image is { } image)
+        {
+            DrawImage(element, image, element.Color.WithAlpha(alpha), viewport);
+        }
+    }
+
+    /// <summary>Cutoff and dissolve are shown as a fade by their factor; a fade is already in the alpha.</summary>
+    private static float TransitionShare(UiElement element) =>
+        element.Transition is { Mode: not TransitionMode.Fade } transition ? transition.EffectFactor : 1f;
+
+    private void DrawImage(UiElement element, Image image, EngineColor colour, Viewport viewport)
+    {
+        var sprite = image.ActiveSprite;
+        var texture = sprite is null ? _textures.White : _textures.Get(sprite.Texture);
+        var region = sprite?.Region ?? new Rect(0, 0, 1, 1);
+        var corners = element.Corners;
+        UiGeometry.Shape(image.Type, image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, _shape);
+        Use(texture, element.ClipRect);
+        Add(_shape, corners, region, texture, CanvasColors.Premultiplied(colour), viewport.Height);
+        if (element.Shine is { } shine && shine.Location is > 0f and < 1f)
+        {
+            AddShine(shine, corners, region, texture, colour.A, viewport.Height);
+        }
+    }
+
+    /// <summary>A soft band: a bright core between two fainter edges, cut out by the sprite's own alpha.</summary>
+    private void AddShine(ShineEffect shine, NumVector2[] corners, Rect region, XnaTexture texture, float alpha, float screenHeight)
+    {
+        ReadOnlySpan<(float From, float To, float Strength)> strips = [(-1f, -0.4f, 0.4f), (-0.4f, 0.4f, 1f), (0.4f, 1f, 0.4f)];
+        foreach (var (from, to, strength) in strips)
+        {
+            UiGeometry.ShineBand(shine.Location, shine.Width, shine.Rotation, from, to, _band);
+            _shape.Clear();
+            UiGeometry.Fan(_band, _shape);
+            var light = EngineColor.White.WithAlpha(alpha * ShineStrength * strength);
+            Add(_shape, corners, region, texture, CanvasColors.Premultiplied(light), screenHeight);
+        }
+    }
+
+    private void DrawText(UiElement element, Pondquill.Engine.UI.Text text, Viewport viewport)
+    {
+        if (_text is null)
+        {
+            return;
+        }
+
+        ApplyClip(element.ClipRect);
+        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, element.ClipRect is null ? Open : Scissored);
+        _text.Draw(_spriteBatch, element, text, viewport.Height);
+        _spriteBatch.End();
+    }
+
+    private void Use(XnaTexture texture, Rect? clip)
+    {
+        if (!ReferenceEquals(texture, _batchTexture) || clip != _batchClip)
+        {
+            Flush();
+            _batchTexture = texture;
+            _batchClip = clip;
+        }
+    }
+
+    private void Add(List<NumVector2> triangles, NumVector2[] corners, Rect region, XnaTexture texture, Color colour, float screenHeight)
+    {
+        if (_vertexCount + triangles.Count > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + triangles.Count));
+        }
+
+        foreach (var st in triangles)
+        {
+            var position = UiGeometry.ToTopLeft(corners, st, screenHeight);
+            var uv = UiGeometry.Uv(region, texture.Width, texture.Height, st);
+            _vertices[_vertexCount++] = new VertexPositionColorTexture(new Vector3(position.X, position.Y, 0f), colour, new Vector2(uv.X, uv.Y));
+        }
+    }
+
+    private void Flush()
+    {
+        if (_vertexCount == 0 || _batchTexture is null)
+        {
+            _vertexCount = 0;
+            return;
+        }
+
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        ApplyClip(_batchClip);
+        _device.RasterizerState = _batchClip is null ? Open : Scissored;
+        _effect.Texture = _batchTexture;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount / 3);
+        }
+
+        _vertexCount = 0;
+    }
+
+    private void ApplyClip(Rect? clip)
+    {
+        if (clip is { } rect)
+        {
+            var viewport = _device.Viewport;
+            var (x, y, width, height) = UiGeometry.Scissor(rect, viewport.Width, viewport.Height);
+            _device.ScissorRectangle = new Rectangle(x, y, width, height);
+        }
+    }
+}

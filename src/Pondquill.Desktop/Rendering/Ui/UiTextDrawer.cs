@@ -1,0 +1,77 @@
+using System.Text;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Pondquill.Engine.UI;
+using EngineText = Pondquill.Engine.UI.Text;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Pondquill.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Lays labels out in their rectangles and draws them with FontStashSharp, asking the font for
+/// the final pixel size (font size times the element's on-screen scale), so text stays sharp.
+/// </summary>
+public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposable
+{
+    private readonly List<string> _lines = [];
+    private readonly StringBuilder _line = new();
+
+    public void Draw(SpriteBatch batch, UiElement element, EngineText text, float screenHeight)
+    {
+        var pixelSize = (int)MathF.Round(text.FontSize * element.Scale.Y);
+        if (text.Value.Length == 0 || pixelSize < 1 || element.Alpha <= 0f)
+        {
+            return;
+        }
+
+        var font = (text.Bold ? bold : regular).GetFont(pixelSize);
+        var bounds = element.ScreenBounds;
+        Wrap(font, text.Value, text.Wrap ? bounds.Width : float.PositiveInfinity);
+        var anchor = TextAnchorFractions.Of(text.Alignment);
+        var lineHeight = font.LineHeight;
+        var top = (screenHeight - bounds.YMax) + ((bounds.Height - (_lines.Count * lineHeight)) * (1f - anchor.Y));
+        var colour = CanvasColors.Premultiplied(element.Color);
+        foreach (var line in _lines)
+        {
+            var width = font.MeasureString(line).X;
+            var left = bounds.XMin + ((bounds.Width - width) * anchor.X);
+            batch.DrawString(font, line, new XnaVector2(MathF.Round(left), MathF.Round(top)), colour);
+            top += lineHeight;
+        }
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        if (!ReferenceEquals(regular, bold))
+        {
+            bold.Dispose();
+        }
+    }
+
+    /// <summary>Splits at newlines, then breaks at spaces where a line would run past the width.</summary>
+    private void Wrap(SpriteFontBase font, string value, float width)
+    {
+        _lines.Clear();
+        foreach (var paragraph in value.Split('\n'))
+        {
+            _line.Clear();
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = _line.Length == 0 ? word : $"{_line} {word}";
+                if (_line.Length > 0 && font.MeasureString(candidate).X > width)
+                {
+                    _lines.Add(_line.ToString());
+                    _line.Clear().Append(word);
+                }
+                else
+                {
+                    _line.Clear().Append(candidate);
+                }
+            }
+
+            _lines.Add(_line.ToString());
+        }
+    }
+}
