@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Pondquill.Engine.Clients;
 
 namespace Pondquill.Desktop.Haptics;
 
@@ -7,7 +8,7 @@ namespace Pondquill.Desktop.Haptics;
 /// Haptic feedback on the first connected gamepad. Without a pad, or with haptics switched off,
 /// every call does nothing. Call <see cref="Update"/> once per frame so rumbles end on time.
 /// </summary>
-public sealed class GamepadHaptics
+public sealed class GamepadHaptics : IHapticsClient
 {
     private readonly RumbleSequencer _sequencer = new();
     private (float Low, float High) _applied;

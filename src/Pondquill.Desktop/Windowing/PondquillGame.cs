@@ -36,8 +36,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private double _lastDrawSeconds;
     private int _frames;
 
-    public PondquillGame(Runtime runtime, CommandLineOptions options, ShutdownSignals signals, RenderBenchmark? benchmark)
+    public PondquillGame(Runtime runtime, CommandLineOptions options, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
+        Audio = audio;
+        Haptics = haptics;
         _runtime = runtime;
         _options = options;
         _signals = signals;
@@ -58,10 +60,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _input.KeyPressed += OnKeyPressed;
     }
 
-    /// <summary>Set once audio has been tried; the engine's audio system will play through it.</summary>
-    public MonoGameAudioOutput? Audio { get; private set; }
+    /// <summary>The sound device the engine's audio system plays through (silent without one).</summary>
+    public MonoGameAudioOutput Audio { get; }
 
-    public GamepadHaptics Haptics { get; } = new();
+    public GamepadHaptics Haptics { get; }
 
     /// <summary>True when --screenshot was asked for and could not be written; the run then ends with a failure code.</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -88,7 +90,6 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             _layers.Add(new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)));
         }
 
-        Audio = MonoGameAudioOutput.Create(_options.Mute, _runtime.Log);
         FollowBackBuffer();
         var adapter = GraphicsDevice.Adapter;
         StartupFacts.Log(
@@ -201,7 +202,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         }
 
         _renderer?.Dispose();
-        Audio?.Dispose();
+        Audio.StopAll();
         base.UnloadContent();
     }
 

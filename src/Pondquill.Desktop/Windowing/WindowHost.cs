@@ -1,6 +1,11 @@
+using Pondquill.Desktop.Audio;
 using Pondquill.Desktop.Benchmark;
 using Pondquill.Desktop.CommandLine;
+using Pondquill.Desktop.Haptics;
 using Pondquill.Desktop.Hosting;
+using Pondquill.Engine.Audio;
+using Pondquill.Engine.Clients;
+using Pondquill.Engine.Hosting;
 
 namespace Pondquill.Desktop.Windowing;
 
@@ -17,12 +22,15 @@ public static class WindowHost
 
         using var signals = new ShutdownSignals();
         using var runtime = RuntimeFactory.Create(options);
+        using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
+        var haptics = new GamepadHaptics();
+        InstallDevices(runtime, audio, haptics);
         scene.Build(runtime, options);
         var benchmark = options.IsRenderBenchmark ? new RenderBenchmark(options.BenchRenderCounts) : null;
         bool screenshotFailed;
         try
         {
-            using var game = new PondquillGame(runtime, options, signals, benchmark);
+            using var game = new PondquillGame(runtime, options, signals, benchmark, audio, haptics);
             game.Run();
             screenshotFailed = game.ScreenshotFailed;
         }
@@ -36,6 +44,18 @@ public static class WindowHost
 
         runtime.Quit();
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
+    }
+
+    /// <summary>Before the scene is built, so the first sound and the first rumble already use the real devices.</summary>
+    private static void InstallDevices(Runtime runtime, MonoGameAudioOutput audio, GamepadHaptics haptics)
+    {
+        runtime.GetService<AudioSystem>().Output = new EngineAudioOutput(audio);
+        if (runtime.FindService<IHapticsClient>() is { } previous)
+        {
+            haptics.Enabled = previous.Enabled;
+        }
+
+        runtime.Services[typeof(IHapticsClient)] = haptics;
     }
 
     private static bool IsMissingDisplay(Exception e) =>
