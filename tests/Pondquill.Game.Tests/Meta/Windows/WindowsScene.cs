@@ -30,6 +30,13 @@ internal sealed class WindowsScene : IDisposable
         return new WindowsScene(game, (catalogue ?? CatalogueScene.CreateSmall)());
     }
 
+    /// <summary>Quits, starts again on the same store and builds the catalogue and the windows anew.</summary>
+    public WindowsScene Relaunch(Func<DataBase> catalogue)
+    {
+        var game = Game.Relaunch();
+        return new WindowsScene(game, catalogue());
+    }
+
     /// <summary>Steps whole frames at 60 fps covering at least this many seconds.</summary>
     public void Run(float seconds) => Game.Step((int)MathF.Ceiling((seconds * 60f) - 1e-3f));
 
