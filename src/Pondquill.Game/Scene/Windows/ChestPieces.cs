@@ -41,10 +41,13 @@ internal static class ChestPieces
         return group;
     }
 
+    /// <summary>Where the coin counter sits on the reference canvas.</summary>
+    public static Vector2 CoinCounterPosition => new(140f, 1210f);
+
     /// <summary>The balance at the top left, kept up to date while it is on screen.</summary>
     public static GameObject CoinCounter(UiFactory ui, Transform parent)
     {
-        var counter = ui.Box("CoinsIndicator", parent, new Vector2(0f, 1f), new Vector2(140f, -70f), new Vector2(220f, 76f), WindowPalette.Backdrop, "counter_back").GameObject;
+        var counter = ui.Box("CoinsIndicator", parent, Vector2.Zero, CoinCounterPosition, new Vector2(220f, 76f), WindowPalette.Backdrop, "counter_back").GameObject;
         ui.Round("Coin", counter.Transform, new Vector2(-72f, 0f), 60f, WindowPalette.Gold, "coin");
         var label = UiFactory.Label("CoinsLabel", counter.Transform, StorageManager.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), 44, WindowPalette.Light, UiFactory.Centre, new Vector2(30f, 0f), new Vector2(140f, 70f));
         Actions.OnMoneyChange += () =>

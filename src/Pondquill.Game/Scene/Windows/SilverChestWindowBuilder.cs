@@ -10,7 +10,7 @@ namespace Pondquill.Game.Scene.Windows;
 internal static class SilverChestWindowBuilder
 {
     public const int ChestCount = 9;
-    private const float ChestSize = 160f;
+    private const float ChestSize = 150f;
 
     public static SilverChestWindow Build(UiFactory ui, Transform parent)
     {
@@ -37,7 +37,7 @@ internal static class SilverChestWindowBuilder
         var controller = ChestAnimations.Controller(SilverChestUI.IDLE_STATE, "SilverChest_Open", 30f);
         for (var i = 0; i < ChestCount; i++)
         {
-            var position = new Vector2(((i % 3) - 1) * 200f, 150f - ((i / 3) * 170f));
+            var position = new Vector2(((i % 3) - 1) * 200f, 160f - ((i / 3) * 165f));
             var parts = ChestPieces.Chest(ui, parent, "SilverChest" + i, UiFactory.Centre, position, ChestSize, epic: false, controller);
             var chest = parts.Root.AddComponent<SilverChestUI>();
             chest._animator = parts.Animator;
@@ -45,6 +45,9 @@ internal static class SilverChestWindowBuilder
             chest._prizeIcon = parts.PrizeIcon;
             chest._label = parts.Label;
             chest._coinsContainerForAnim = ChestPieces.CoinBurst(ui, parts.Root.Transform);
+
+            // The coins fly into this window's coin counter at the top left.
+            chest._positionAfterNoThanksForCoin = ChestPieces.CoinCounterPosition;
             parts.Button.OnClick.AddListener(chest.Open);
         }
     }
@@ -61,11 +64,11 @@ internal static class SilverChestWindowBuilder
     /// <summary>A text button placed from the top centre; the window sets its text, size and place.</summary>
     private static GameObject DeclineButton(Transform parent, SilverChestWindow window)
     {
-        var decline = UiFactory.Element("NoThanksButton", parent, UiFactory.Top, new Vector2(0f, -1123f), new Vector2(600f, 110f));
+        var decline = UiFactory.Element("NoThanksButton", parent, UiFactory.Top, new Vector2(0f, -1123f), new Vector2(600f, 100f));
         var hit = decline.AddComponent<Image>();
         hit.Color = Color.Clear;
         decline.AddComponent<Button>().OnClick.AddListener(window.NoThanks);
-        UiFactory.Label("Label", decline.Transform, "", 80, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(600f, 110f));
+        UiFactory.Label("Label", decline.Transform, "", 80, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(600f, 100f));
         return decline;
     }
 }

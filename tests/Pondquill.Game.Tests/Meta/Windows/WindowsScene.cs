@@ -5,7 +5,7 @@ using Pondquill.Game.Scene.Windows;
 namespace Pondquill.Game.Tests.Meta.Windows;
 
 /// <summary>A launched game with a catalogue and the reward windows built on a canvas of their own.</summary>
-internal sealed class WindowsScene : IDisposable
+public sealed class WindowsScene : IDisposable
 {
     private WindowsScene(GameHarness game, DataBase dataBase)
     {
