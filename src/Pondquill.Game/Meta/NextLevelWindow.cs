@@ -253,8 +253,18 @@ public class NextLevelWindow : Behaviour
             return;
         }
 
+        // The picture's transition follows the fill, so the skin comes into view as the bar grows
+        // (set only at opening, a first win would fill a picture that is still invisible).
+        var transition = fill.GetComponent<TransitionEffect>();
         fill.TweenFill(value, FILL_SEC)
-            .OnUpdate(() => SetText(_percents, (fill.FillAmount * 100f).ToString("0", CultureInfo.InvariantCulture) + "%"))
+            .OnUpdate(() =>
+            {
+                SetText(_percents, (fill.FillAmount * 100f).ToString("0", CultureInfo.InvariantCulture) + "%");
+                if (transition != null)
+                {
+                    transition.EffectFactor = fill.FillAmount;
+                }
+            })
             .OnComplete(() => ShowButtonsFor(value));
     }
 

@@ -42,14 +42,14 @@ internal static class ChestPieces
     }
 
     /// <summary>Where the coin counter sits on the reference canvas.</summary>
-    public static Vector2 CoinCounterPosition => new(140f, 1210f);
+    public static Vector2 CoinCounterPosition => new(110f, 1235f);
 
     /// <summary>The balance at the top left, kept up to date while it is on screen.</summary>
     public static GameObject CoinCounter(UiFactory ui, Transform parent)
     {
-        var counter = ui.Box("CoinsIndicator", parent, Vector2.Zero, CoinCounterPosition, new Vector2(220f, 76f), WindowPalette.Backdrop, "counter_back").GameObject;
-        ui.Round("Coin", counter.Transform, new Vector2(-72f, 0f), 60f, WindowPalette.Gold, "coin");
-        var label = UiFactory.Label("CoinsLabel", counter.Transform, StorageManager.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), 44, WindowPalette.Light, UiFactory.Centre, new Vector2(30f, 0f), new Vector2(140f, 70f));
+        var counter = ui.Box("CoinsIndicator", parent, Vector2.Zero, CoinCounterPosition, new Vector2(190f, 64f), WindowPalette.Backdrop, "counter_back").GameObject;
+        ui.Round("Coin", counter.Transform, new Vector2(-62f, 0f), 52f, WindowPalette.Gold, "coin");
+        var label = UiFactory.Label("CoinsLabel", counter.Transform, StorageManager.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, WindowPalette.Light, UiFactory.Centre, new Vector2(25f, 0f), new Vector2(130f, 60f));
         Actions.OnMoneyChange += () =>
         {
             if (label != null)
@@ -67,7 +67,7 @@ internal static class ChestPieces
         var keys = new Image[3];
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i] = ui.Round("Key" + i, row.Transform, new Vector2((i - 1) * 80f, 0f), 66f, WindowPalette.Gold, "key");
+            keys[i] = ui.Round("Key" + i, row.Transform, new Vector2((i - 1) * 76f, 0f), 60f, WindowPalette.Gold, "key");
         }
 
         void Redraw()

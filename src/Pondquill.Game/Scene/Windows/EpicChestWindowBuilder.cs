@@ -34,7 +34,7 @@ internal static class EpicChestWindowBuilder
         var open = ui.Button("OpenButton", root.Transform, UiFactory.Bottom, new Vector2(0f, 300f), new Vector2(420f, 120f), WindowPalette.Green, "button_green", () => OpenBoth(chest, window));
         UiFactory.LocalizedLabel("Label", open.Transform, "OpenChest", 52, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(420f, 120f));
         window._openButton = open.GameObject;
-        var get = ui.Button("GetButton", root.Transform, UiFactory.Bottom, new Vector2(0f, 300f), new Vector2(420f, 120f), WindowPalette.Orange, "button_orange", window.GetReward);
+        var get = ui.VideoButton("GetButton", root.Transform, UiFactory.Bottom, new Vector2(0f, 300f), new Vector2(420f, 120f), WindowPalette.Orange, "button_orange", window.GetReward);
         ui.Round("VideoIcon", get.Transform, new Vector2(-150f, 0f), 72f, WindowPalette.Light, "video_icon");
         UiFactory.LocalizedLabel("Label", get.Transform, "GetPrize", 52, WindowPalette.Light, UiFactory.Centre, new Vector2(30f, 0f), new Vector2(320f, 100f));
         window._getButton = get.GameObject;

@@ -55,7 +55,7 @@ internal static class NextLevelWindowBuilder
     {
         var holder = UiFactory.FullScreen("Buttons", parent);
         window._buttonsParent = holder;
-        var x5 = ui.Button("CoinsX5Button", holder.Transform, UiFactory.Bottom, new Vector2(0f, 330f), ButtonSize, WindowPalette.Purple, "button_purple", window.GetCoinsX5);
+        var x5 = ui.VideoButton("CoinsX5Button", holder.Transform, UiFactory.Bottom, new Vector2(0f, 330f), ButtonSize, WindowPalette.Purple, "button_purple", window.GetCoinsX5);
         window._rewardX5 = RewardLabel(ui, x5.Transform, "video_icon", WindowPalette.Light);
         var claim = ui.Button("ClaimButton", holder.Transform, UiFactory.Bottom, new Vector2(0f, 190f), ButtonSize, WindowPalette.Green, "button_green", window.ClaimClicked);
         window._claim = claim.GameObject;
@@ -66,7 +66,7 @@ internal static class NextLevelWindowBuilder
 
         var offer = UiFactory.FullScreen("RewardButtons", parent);
         window._rewardButtons = offer;
-        var get = ui.Button("GetSkinButton", offer.Transform, UiFactory.Bottom, new Vector2(0f, 330f), ButtonSize, WindowPalette.Orange, "button_orange", window.GetReward);
+        var get = ui.VideoButton("GetSkinButton", offer.Transform, UiFactory.Bottom, new Vector2(0f, 330f), ButtonSize, WindowPalette.Orange, "button_orange", window.GetReward);
         ui.Round("VideoIcon", get.Transform, new Vector2(-150f, 0f), 70f, WindowPalette.Light, "video_icon");
         UiFactory.LocalizedLabel("Label", get.Transform, "GetSkin", 52, WindowPalette.Light, UiFactory.Centre, new Vector2(30f, 0f), new Vector2(320f, 100f));
 

@@ -2,13 +2,17 @@ using Pondquill.Game.Meta;
 
 namespace Pondquill.Game.Scene.Windows;
 
-/// <summary>The reward windows and the shop button as built, for the HUD to wire in.</summary>
+/// <summary>
+/// The reward windows and the shop button as built, for the HUD to wire in, with every button
+/// that starts a rewarded video (the advertising side's loading indicator goes on those).
+/// </summary>
 public sealed record RewardWindows(
     NextLevelWindow NextLevelWindow,
     SkinWindow SkinWindow,
     GameObject ShopButton,
     SilverChestWindow SilverChestWindow,
-    EpicChesWindow EpicChestWindow)
+    EpicChesWindow EpicChestWindow,
+    IReadOnlyList<Pondquill.Engine.UI.Button> VideoButtons)
 {
     /// <summary>
     /// The HUD's next-level step, until the HUD offers its own: closes both chest windows and

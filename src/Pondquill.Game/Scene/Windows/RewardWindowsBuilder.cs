@@ -22,7 +22,7 @@ public static class RewardWindowsBuilder
             var silver = SilverChestWindowBuilder.Build(ui, root.Transform);
             var epic = EpicChestWindowBuilder.Build(ui, root.Transform);
             var next = NextLevelWindowBuilder.Build(ui, root.Transform);
-            windows = new RewardWindows(next, shop, shopButton, silver, epic);
+            windows = new RewardWindows(next, shop, shopButton, silver, epic, ui.VideoButtons);
             return root;
         });
         var built = EngineObject.Instantiate(prefab, canvasRoot) ?? throw new InvalidOperationException("The reward windows could not be built; see the log.");

@@ -31,7 +31,7 @@ internal static class ShopWindowBuilder
         BuildTabs(ui, root.Transform, window);
         window._content = BuildList(root.Transform);
         window._templateContentItem = CellTemplate(ui);
-        var video = ui.Button("VideoButton", root.Transform, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(420f, 120f), WindowPalette.Orange, "button_orange", window.AddMoney);
+        var video = ui.VideoButton("VideoButton", root.Transform, UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(420f, 120f), WindowPalette.Orange, "button_orange", window.AddMoney);
         ui.Round("VideoIcon", video.Transform, new Vector2(-110f, 0f), 72f, WindowPalette.Light, "video_icon");
         UiFactory.Label("Amount", video.Transform, "+" + SkinWindow.VIDEO_COINS, 56, WindowPalette.Light, UiFactory.Centre, new Vector2(40f, 0f), new Vector2(260f, 100f));
 

@@ -18,12 +18,12 @@ internal static class SilverChestWindowBuilder
         root.AddComponent<CanvasGroup>();
         var window = root.AddComponent<SilverChestWindow>();
         ui.Box("Backdrop", root.Transform, UiFactory.Centre, Vector2.Zero, new Vector2(720f, 1280f), WindowPalette.Backdrop).RaycastTarget = true;
-        UiFactory.LocalizedLabel("Title", root.Transform, "OpenChests", 56, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -90f), new Vector2(640f, 80f));
-        var rays = ui.Box("Rays", root.Transform, UiFactory.Top, new Vector2(0f, -220f), new Vector2(220f, 220f), WindowPalette.Rays, "rays");
+        UiFactory.LocalizedLabel("Title", root.Transform, "OpenChests", 50, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -110f), new Vector2(420f, 60f));
+        var rays = ui.Box("Rays", root.Transform, UiFactory.Top, new Vector2(0f, -215f), new Vector2(190f, 190f), WindowPalette.Rays, "rays");
         rays.Sprite ??= ui.RoundSprite("rays");
-        window._bestPrize = ui.Box("BestPrize", root.Transform, UiFactory.Top, new Vector2(0f, -220f), new Vector2(130f, 130f), Color.White);
-        UiFactory.LocalizedLabel("BestPrizeLabel", root.Transform, "BestPrize", 34, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -315f), new Vector2(400f, 44f));
-        ChestPieces.KeysRow(ui, root.Transform, new Vector2(0f, -375f));
+        window._bestPrize = ui.Box("BestPrize", root.Transform, UiFactory.Top, new Vector2(0f, -215f), new Vector2(120f, 120f), Color.White);
+        UiFactory.LocalizedLabel("BestPrizeLabel", root.Transform, "BestPrize", 34, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -305f), new Vector2(400f, 40f));
+        ChestPieces.KeysRow(ui, root.Transform, new Vector2(0f, -365f));
         window._coinsIndicatorForEnabling = ChestPieces.CoinCounter(ui, root.Transform);
         BuildChests(ui, root.Transform);
         window._getButton = GetKeysButton(ui, root.Transform, window);
@@ -54,7 +54,7 @@ internal static class SilverChestWindowBuilder
 
     private static GameObject GetKeysButton(UiFactory ui, Transform parent, SilverChestWindow window)
     {
-        var button = ui.Button("GetKeysButton", parent, UiFactory.Bottom, new Vector2(0f, 290f), new Vector2(420f, 120f), WindowPalette.Orange, "button_orange", window.GetReward);
+        var button = ui.VideoButton("GetKeysButton", parent, UiFactory.Bottom, new Vector2(0f, 290f), new Vector2(420f, 120f), WindowPalette.Orange, "button_orange", window.GetReward);
         ui.Round("VideoIcon", button.Transform, new Vector2(-120f, 0f), 72f, WindowPalette.Light, "video_icon");
         UiFactory.Label("Amount", button.Transform, "+" + SilverChestWindow.VIDEO_KEYS, 56, WindowPalette.Light, UiFactory.Centre, new Vector2(20f, 0f), new Vector2(120f, 100f));
         ui.Round("KeyIcon", button.Transform, new Vector2(110f, 0f), 66f, WindowPalette.Gold, "key");

@@ -88,6 +88,19 @@ internal sealed class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// A button that starts a rewarded video. They are listed so the advertising side can grey
+    /// them and hang its loading indicator on them while no video is ready.
+    /// </summary>
+    public Button VideoButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? sprite, Action onClick)
+    {
+        var button = Button(name, parent, anchor, position, size, color, sprite, onClick);
+        VideoButtons.Add(button);
+        return button;
+    }
+
+    public List<Button> VideoButtons { get; } = [];
+
     public static Vector2 Centre => new(0.5f, 0.5f);
 
     public static Vector2 Top => new(0.5f, 1f);

@@ -1,4 +1,5 @@
 using Pondquill.Engine.Storage;
+using Pondquill.Engine.UI;
 using Pondquill.Game.Meta;
 
 namespace Pondquill.Game.Tests.Meta.Windows;
@@ -24,12 +25,14 @@ public class NextLevelWindowTests
         window.GameObject.SetActive(true);
         scene.Game.Step();
         Assert.Equal(Math.Min(stored, 1f), window._lockedContent[1].FillAmount, 4);
+        Assert.Equal(Math.Min(stored, 1f), window._lockedContent[1].GetComponent<TransitionEffect>()!.EffectFactor, 4);
         Assert.False(WindowsScene.Shown(window._claim) || WindowsScene.Shown(window._rewardButtons));
         scene.Run(ShowingSec);
 
         Assert.Equal(after, PlayerPrefs.GetFloat(CubeProgress, -1f), 5);
         Assert.Equal(label, window._percents!.Value);
         Assert.Equal(Math.Min(after, 1f), window._lockedContent[1].FillAmount, 4);
+        Assert.Equal(Math.Min(after, 1f), window._lockedContent[1].GetComponent<TransitionEffect>()!.EffectFactor, 4);
         Assert.Equal(offered, WindowsScene.Shown(window._rewardButtons));
         Assert.Equal(!offered, WindowsScene.Shown(window._claim));
         Assert.Equal(("+50", "+250"), (window._reward!.Value, window._rewardX5!.Value));

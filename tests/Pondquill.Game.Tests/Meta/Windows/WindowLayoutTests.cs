@@ -37,6 +37,25 @@ public class WindowLayoutTests
         }
     }
 
+    [Fact]
+    public void EveryButtonThatStartsAVideoIsListedForTheAdvertisingSide()
+    {
+        using var scene = WindowsScene.Launch();
+        var video = FakeRewardedVideo.Ready();
+        foreach (var window in new GameObject[] { scene.Windows.NextLevelWindow.GameObject, scene.Windows.SkinWindow.GameObject, scene.Windows.SilverChestWindow.GameObject, scene.Windows.EpicChestWindow.GameObject })
+        {
+            window.SetActive(true);
+        }
+
+        foreach (var button in scene.Windows.VideoButtons)
+        {
+            button.OnClick.Invoke();
+        }
+
+        string[] placements = [AdManager.SKIN_FROM_SHOP, AdManager.SILVER_CHEST_REWARD, AdManager.EPIC_CHEST_REWARD, AdManager.GET_X5_COINS, AdManager.SKIN_FROM_LEVEL];
+        Assert.Equal(placements.Order(), video.Placements.Order());
+    }
+
     public static TheoryData<string, Action<WindowsScene>> States => new()
     {
         { "level complete, claim", s => Show(s, s.Windows.NextLevelWindow.GameObject, 2f) },
