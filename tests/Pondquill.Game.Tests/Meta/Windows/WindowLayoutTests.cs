@@ -56,6 +56,23 @@ public class WindowLayoutTests
         Assert.Equal(placements.Order(), video.Placements.Order());
     }
 
+    [Fact]
+    public void LabelsFollowALanguageChangeAtOnceAndTheDeclineTakesItsTextWhenShown()
+    {
+        using var scene = WindowsScene.Launch();
+        var texts = scene.Game.Runtime.GetService<Pondquill.Engine.Localization.LocalizationService>();
+        texts.Use(Pondquill.Engine.Localization.LocalizationTable.Parse("key\ten\tde\nNoThanks\tNo, thanks\tNein, danke\nEpicChest\tEpic chest\tEpische Truhe\n", "test"));
+        var title = scene.Windows.EpicChestWindow.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("Epic chest", title.Value);
+
+        texts.CurrentLanguage = "de";
+        scene.Windows.SilverChestWindow.GameObject.SetActive(true);
+        scene.Game.Step();
+
+        Assert.Equal("Epische Truhe", title.Value);
+        Assert.Equal("Nein, danke", scene.Windows.SilverChestWindow._noThanksButton!.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+    }
+
     public static TheoryData<string, Action<WindowsScene>> States => new()
     {
         { "level complete, claim", s => Show(s, s.Windows.NextLevelWindow.GameObject, 2f) },
