@@ -9,8 +9,6 @@ namespace Pondquill.Game.Meta;
 /// </summary>
 public class ContentItem : Behaviour
 {
-    public const string UNLOCK_TYPE = "specific_currency";
-
     internal Color _selected = Color.White;
     internal Color _unselected = Color.White;
     internal Image? _background;
@@ -222,7 +220,7 @@ public class ContentItem : Behaviour
 
         if (AppANAL.Instance != null)
         {
-            AppANAL.Instance!.SkinUnlock(item.name, UNLOCK_TYPE, item.GetItemType());
+            AppANAL.Instance!.SkinUnlock(item.name, SkinGrant.SPECIFIC_CURRENCY, item.GetItemType());
         }
 
         StorageManager.Money -= item.cost;
