@@ -6,7 +6,7 @@ namespace Pondquill.Game.Tests.Meta.Windows;
 
 public class SilverChestTests
 {
-    private const string NewSkin = "NewSkin";
+    private static string NewSkin => Pondquill.Engine.Localization.Localization.Get("NewSkin");
 
     [Fact]
     public void EveryShowingGivesExactlyOneSkinTheNinthChestForSureWhenNoneCameBefore()
@@ -88,7 +88,7 @@ public class SilverChestTests
         scene.Run(1.4f);
         Assert.False(Shown(window._noThanksButton));
         scene.Run(0.2f);
-        Assert.Equal(("NoThanks", 80, new Vector3(0f, -1123f, 0f)), Decline(window));
+        Assert.Equal((Pondquill.Engine.Localization.Localization.Get("NoThanks"), 80, new Vector3(0f, -1123f, 0f)), Decline(window));
         window.GetReward();
         video.Finish();
         scene.Run(0.15f);
@@ -97,7 +97,7 @@ public class SilverChestTests
         OpenRange(chests, 6, 9);
         Assert.False(Shown(window._getButton));
         scene.Run(1.6f);
-        Assert.Equal(("NextLevel", 97, new Vector3(0f, -950f, 0f)), Decline(window));
+        Assert.Equal((Pondquill.Engine.Localization.Localization.Get("NextLevel"), 97, new Vector3(0f, -950f, 0f)), Decline(window));
         Assert.False(Shown(window._getButton));
         Assert.Equal(3, window.openAmount);
         Assert.Equal([AdManager.SILVER_CHEST_REWARD, AdManager.SILVER_CHEST_REWARD], video.Placements);
