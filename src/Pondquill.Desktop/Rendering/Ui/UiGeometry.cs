@@ -159,7 +159,13 @@ public static class UiGeometry
     /// <summary>Keeps the part of a convex polygon where dot(p - 0.5, normal) is at most limit.</summary>
     private static void ClipBelow(List<Vector2> polygon, Vector2 normal, float limit)
     {
-        var input = polygon.ToArray();
+        // A square clipped twice has at most six corners; copy them aside without allocating.
+        Span<Vector2> input = stackalloc Vector2[polygon.Count];
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            input[i] = polygon[i];
+        }
+
         polygon.Clear();
         for (var i = 0; i < input.Length; i++)
         {

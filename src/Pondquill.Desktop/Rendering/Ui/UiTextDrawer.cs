@@ -3,7 +3,6 @@ using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Pondquill.Engine.UI;
 using EngineText = Pondquill.Engine.UI.Text;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Pondquill.Desktop.Rendering.Ui;
@@ -26,18 +25,34 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
         }
 
         var font = (text.Bold ? bold : regular).GetFont(pixelSize);
-        var bounds = element.ScreenBounds;
-        Wrap(font, text.Value, text.Wrap ? bounds.Width : float.PositiveInfinity);
+
+        // Lay out in the element's own frame (unturned, in screen pixels, y down from the pivot),
+        // then turn every line about the pivot, so a spinning or tilted label turns as a whole.
+        var pivot = new XnaVector2(element.ScreenPivot.X, screenHeight - element.ScreenPivot.Y);
+        var scale = element.Scale;
+        var local = element.LocalRect;
+        var (left, top, width, height) = (local.XMin * scale.X, -local.YMax * scale.Y, local.Width * scale.X, local.Height * scale.Y);
+        Wrap(font, text.Value, text.Wrap ? width : float.PositiveInfinity);
         var anchor = TextAnchorFractions.Of(text.Alignment);
         var lineHeight = font.LineHeight;
-        var top = (screenHeight - bounds.YMax) + ((bounds.Height - (_lines.Count * lineHeight)) * (1f - anchor.Y));
+        var y = top + ((height - (_lines.Count * lineHeight)) * (1f - anchor.Y));
+        var rotation = -element.RotationDegrees * MathF.PI / 180f;
+        var upright = MathF.Abs(rotation) < 1e-4f;
         var colour = CanvasColors.Premultiplied(element.Color);
         foreach (var line in _lines)
         {
-            var width = font.MeasureString(line).X;
-            var left = bounds.XMin + ((bounds.Width - width) * anchor.X);
-            batch.DrawString(font, line, new XnaVector2(MathF.Round(left), MathF.Round(top)), colour);
-            top += lineHeight;
+            var x = left + ((width - font.MeasureString(line).X) * anchor.X);
+            if (upright)
+            {
+                // Whole pixels keep upright glyphs crisp.
+                batch.DrawString(font, line, new XnaVector2(MathF.Round(pivot.X + x), MathF.Round(pivot.Y + y)), colour);
+            }
+            else
+            {
+                batch.DrawString(font, line, pivot, colour, rotation, new XnaVector2(-x, -y));
+            }
+
+            y += lineHeight;
         }
     }
 
