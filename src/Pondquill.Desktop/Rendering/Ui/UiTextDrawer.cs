@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
@@ -13,7 +14,7 @@ namespace Pondquill.Desktop.Rendering.Ui;
 /// </summary>
 public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposable
 {
-    private readonly List<string> _lines = [];
+    private readonly ConditionalWeakTable<EngineText, TextLayout> _layouts = [];
     private readonly StringBuilder _line = new();
 
     public void Draw(SpriteBatch batch, UiElement element, EngineText text, float screenHeight)
@@ -32,14 +33,14 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
         var scale = element.Scale;
         var local = element.LocalRect;
         var (left, top, width, height) = (local.XMin * scale.X, -local.YMax * scale.Y, local.Width * scale.X, local.Height * scale.Y);
-        Wrap(font, text.Value, text.Wrap ? width : float.PositiveInfinity);
+        var lines = LayoutOf(text, font, pixelSize, text.Wrap ? width : float.PositiveInfinity).Lines;
         var anchor = TextAnchorFractions.Of(text.Alignment);
         var lineHeight = font.LineHeight;
-        var y = top + ((height - (_lines.Count * lineHeight)) * (1f - anchor.Y));
+        var y = top + ((height - (lines.Count * lineHeight)) * (1f - anchor.Y));
         var rotation = -element.RotationDegrees * MathF.PI / 180f;
         var upright = MathF.Abs(rotation) < 1e-4f;
         var colour = CanvasColors.Premultiplied(element.Color);
-        foreach (var line in _lines)
+        foreach (var line in lines)
         {
             var x = left + ((width - font.MeasureString(line).X) * anchor.X);
             if (upright)
@@ -65,10 +66,24 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
         }
     }
 
-    /// <summary>Splits at newlines, then breaks at spaces where a line would run past the width.</summary>
-    private void Wrap(SpriteFontBase font, string value, float width)
+    /// <summary>The label's lines, broken again only when its text, face, size or width changes.</summary>
+    private TextLayout LayoutOf(EngineText text, SpriteFontBase font, int pixelSize, float width)
     {
-        _lines.Clear();
+        var layout = _layouts.GetOrCreateValue(text);
+        var key = (text.Value, text.Bold, pixelSize, width);
+        if (layout.Key != key)
+        {
+            layout.Key = key;
+            Wrap(font, text.Value, width, layout.Lines);
+        }
+
+        return layout;
+    }
+
+    /// <summary>Splits at newlines, then breaks at spaces where a line would run past the width.</summary>
+    private void Wrap(SpriteFontBase font, string value, float width, List<string> lines)
+    {
+        lines.Clear();
         foreach (var paragraph in value.Split('\n'))
         {
             _line.Clear();
@@ -77,7 +92,7 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
                 var candidate = _line.Length == 0 ? word : $"{_line} {word}";
                 if (_line.Length > 0 && font.MeasureString(candidate).X > width)
                 {
-                    _lines.Add(_line.ToString());
+                    lines.Add(_line.ToString());
                     _line.Clear().Append(word);
                 }
                 else
@@ -86,7 +101,7 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
                 }
             }
 
-            _lines.Add(_line.ToString());
+            lines.Add(_line.ToString());
         }
     }
 }
