@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
         Store = Options.DataDirectory is { } data ? PreferenceStore.Open(data, Log) : PreferenceStore.InMemory(Log);
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
+        Physics.PhysicsWorld.Install(this);
     }
 
     /// <summary>The runtime the facades talk to: the one made last and not yet disposed.</summary>
