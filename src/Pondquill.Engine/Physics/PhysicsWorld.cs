@@ -419,6 +419,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void AfterStep()
     {
+        Contacts.ExpireParted();
         WritePoses();
         Triggers.Update(_bodies);
         foreach (var body in _bodies)
