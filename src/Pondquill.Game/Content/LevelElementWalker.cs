@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Pondquill.Game.Content.Svg;
+
+namespace Pondquill.Game.Content;
+
+/// <summary>Goes through the elements in document order, keeping the inherited paint.</summary>
+internal sealed class LevelElementWalker(string fileName)
+{
+    private static readonly IReadOnlySet<string> IgnoredTags = new HashSet<string> { "title", "desc", "metadata" };
+
+    // Attributes that would change the picture in a way the board cannot show.
+    private static readonly IReadOnlySet<string> RefusedAttributes = new HashSet<string>
+    {
+        "style", "class", "opacity", "fill-opacity", "stroke-opacity", "clip-path", "mask", "filter",
+    };
+
+    private int _shapeNumber;
+
+    public PicturePainter Painter { get; } = new();
+
+    public List<LevelShape> Shapes { get; } = [];
+
+    public string? BackgroundHex { get; private set; }
+
+    public void Walk(XElement parent, ShapeStyle inherited)
+    {
+        foreach (var element in parent.Elements())
+        {
+            var tag = element.Name.LocalName;
+            if (IgnoredTags.Contains(tag))
+            {
+                continue;
+            }
+
+            var isShape = SvgShapeReader.ShapeTags.Contains(tag);
+            var label = isShape ? ShapeLabel(element, tag, ++_shapeNumber) : GroupLabel(element, tag);
+            if (!isShape && tag != "g")
+            {
+                throw Fault(label, $"unknown element <{tag}>: a level file holds only g, path, rect, circle, ellipse, polygon, polyline and line");
+            }
+
+            var style = ReadStyle(element, inherited, label);
+            if (isShape)
+            {
+                DrawShape(element, tag, label, style);
+            }
+            else
+            {
+                Walk(element, style);
+            }
+        }
+    }
+
+    private void DrawShape(XElement element, string tag, string label, ShapeStyle style)
+    {
+        IReadOnlyList<PathFigure> figures;
+        try
+        {
+            figures = SvgShapeReader.Read(element);
+        }
+        catch (FormatException e)
+        {
+            throw Fault(label, tag == "path" ? $"broken path: {e.Message}" : e.Message);
+        }
+
+        if (element.Attribute("data-role")?.Value == "background")
+        {
+            ReadBackground(label, style);
+            return;
+        }
+
+        var fills = style.FillHex is not null && tag != "line";
+        if (fills)
+        {
+            var area = ShapeGeometry.Fill(figures, style.Transform, style.EvenOdd);
+            if (area.IsEmpty)
+            {
+                throw Fault(label, "the shape encloses no area");
+            }
+
+            var shape = new LevelShape(label, style.FillHex!, SvgColorParser.ToColor(style.FillHex!), area);
+            Shapes.Add(shape);
+            Painter.Fill(shape);
+        }
+
+        if (style.StrokeHex is not null && style.StrokeWidth > 0f)
+        {
+            Painter.Stroke(ShapeGeometry.Stroke(figures, style.Transform, style.StrokeWidth, SvgShapeReader.IsClosedShape(tag)));
+        }
+    }
+
+    private void ReadBackground(string label, ShapeStyle style)
+    {
+        if (BackgroundHex is not null)
+        {
+            throw Fault(label, "a second background: a level has one");
+        }
+
+        BackgroundHex = style.FillHex ?? throw Fault(label, "the background needs a fill colour");
+    }
+
+    private ShapeStyle ReadStyle(XElement element, ShapeStyle inherited, string label)
+    {
+        var refused = element.Attributes().FirstOrDefault(a => RefusedAttributes.Contains(a.Name.LocalName));
+        if (refused is not null)
+        {
+            throw Fault(label, $"attribute {refused.Name.LocalName} is not supported: write fill, stroke and stroke-width as attributes");
+        }
+
+        try
+        {
+            var style = inherited with
+            {
+                FillHex = element.Attribute("fill") is { } fill ? SvgColorParser.ParseHex(fill.Value) : inherited.FillHex,
+                StrokeHex = element.Attribute("stroke") is { } stroke ? SvgColorParser.ParseHex(stroke.Value) : inherited.StrokeHex,
+                StrokeWidth = element.Attribute("stroke-width") is { } width ? ReadWidth(width.Value) : inherited.StrokeWidth,
+                EvenOdd = element.Attribute("fill-rule") is { } rule ? rule.Value.Trim() == "evenodd" : inherited.EvenOdd,
+                Transform = SvgTransformParser.Parse(element.Attribute("transform")?.Value) * inherited.Transform,
+            };
+            return style.StrokeHex is null or "#FFFFFF"
+                ? style
+                : throw new FormatException($"stroke {style.StrokeHex} is not white: strokes are the raised white outlines");
+        }
+        catch (FormatException e)
+        {
+            throw Fault(label, e.Message);
+        }
+    }
+
+    private static float ReadWidth(string text) =>
+        float.TryParse(text.Trim().Replace("px", string.Empty, StringComparison.Ordinal), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0f
+            ? value
+            : throw new FormatException($"stroke-width \"{text}\" is not a number of pixels");
+
+    private LevelFileException Fault(string element, string reason) => new(new LevelProblem(fileName, element, reason));
+
+    private static string ShapeLabel(XElement element, string tag, int number) =>
+        element.Attribute("id")?.Value is { Length: > 0 } id ? $"<{tag} id=\"{id}\">" : $"<{tag}> #{number}";
+
+    private static string GroupLabel(XElement element, string tag) =>
+        element.Attribute("id")?.Value is { Length: > 0 } id ? $"<{tag} id=\"{id}\">" : $"<{tag}>";
+}

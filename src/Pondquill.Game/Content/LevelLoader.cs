@@ -1,0 +1,29 @@
+namespace Pondquill.Game.Content;
+
+/// <summary>
+/// Loads a level file for play: read and checked, or refused with its problems so the caller
+/// can log them and go on with the other levels.
+/// </summary>
+public static class LevelLoader
+{
+    public static bool TryLoad(string path, out LevelFile? level, out IReadOnlyList<LevelProblem> problems)
+    {
+        level = null;
+        try
+        {
+            var candidate = LevelFileParser.Load(path);
+            problems = LevelValidator.Validate(candidate);
+            level = problems.Count == 0 ? candidate : null;
+        }
+        catch (LevelFileException e)
+        {
+            problems = [e.Problem];
+        }
+        catch (IOException e)
+        {
+            problems = [new LevelProblem(Path.GetFileName(path), "file", $"cannot be read: {e.Message}")];
+        }
+
+        return level is not null;
+    }
+}
