@@ -16,7 +16,7 @@ public static class BeadScatter
     /// <summary>World (x, z) of each bead.</summary>
     public static IReadOnlyList<Vector2> Positions(int seed, int count)
     {
-        var random = new Random(seed);
+        var random = new System.Random(seed);
         var positions = new Vector2[Math.Max(0, count)];
         for (var i = 0; i < positions.Length; i++)
         {
