@@ -31,7 +31,14 @@ public sealed class PhysicsWorld : IDisposable
         _runtime = runtime;
         Jitter = new World();
         Matrix = new LayerCollisionMatrix();
-        Jitter.BroadPhaseFilter = new LayerBroadPhaseFilter(Matrix);
+        var layerFilter = new LayerBroadPhaseFilter(Matrix);
+        Jitter.BroadPhaseFilter = layerFilter;
+
+        // Keeping trigger and ignored pairs out of the tree's pair set spares Jitter from visiting
+        // them every step (800 zone boxes lying on a board make thousands). A collider whose layer
+        // or trigger flag changes is rebuilt, so its pairs are looked at again.
+        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && layerFilter.Filter(a, b);
+        ContinuousCollisionSpeed = 2.5f;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
@@ -46,6 +53,17 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     public LayerCollisionMatrix Matrix { get; }
+
+    /// <summary>
+    /// Pairs closing faster than this (units per second) are swept between steps when a body has
+    /// <see cref="Rigidbody.ContinuousCollision"/>. At 2.5 a bead of radius 0.1 moves half its radius
+    /// per 0.02 s step before sweeping starts; sweeping every slow pair costs several times more.
+    /// </summary>
+    public float ContinuousCollisionSpeed
+    {
+        get => Jitter.CcdVelocityThreshold;
+        set => Jitter.CcdVelocityThreshold = Math.Max(0f, value);
+    }
 
     /// <summary>Whether ray casts, sweeps and overlaps report triggers; the zone look-ups need them.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -127,7 +145,13 @@ public sealed class PhysicsWorld : IDisposable
         Matrix.Ignore(layerA, layerB, ignore);
         foreach (var body in _bodies)
         {
-            body.MovedSinceStep = true;
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.CachedLayer == layerA || collider.CachedLayer == layerB)
+                {
+                    _dirtyColliders.Add(collider);
+                }
+            }
         }
     }
 
@@ -318,7 +342,7 @@ public sealed class PhysicsWorld : IDisposable
             {
                 PlaceCollider(collider);
             }
-            else if (collider.Body is not null)
+            else if (collider.World is not null)
             {
                 RemoveCollider(collider);
             }
@@ -462,18 +486,17 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        // Rebuilding the shapes drops contacts the new layer no longer allows and lets Jitter's
+        // pair set and the trigger pass look at the collider afresh.
         foreach (var collider in obj.GetComponents<Collider>())
         {
-            if (collider.Body is not { } body)
+            if (collider.Body is { } body)
             {
-                continue;
+                collider.CachedLayer = obj.Layer;
+                Contacts.Forget(collider);
+                _dirtyColliders.Add(collider);
+                body.SetAwake(true);
             }
-
-            collider.CachedLayer = obj.Layer;
-            Contacts.Forget(collider);
-            body.MovedSinceStep = true;
-            body.Jitter.ClearContactCache();
-            body.SetAwake(true);
         }
     }
 }
