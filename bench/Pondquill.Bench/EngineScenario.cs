@@ -35,10 +35,11 @@ internal sealed class EngineScenario : IDisposable
 
     public int ZoneEnters => _zones.Enters;
 
-    public RunResult Run()
+    /// <summary>Times the physics part of each frame, or the whole engine frame when <paramref name="wholeFrame"/> is set.</summary>
+    public RunResult Run(bool wholeFrame)
     {
         var clock = new FrameClock();
-        clock.Run(() => _runner.Step(), () => World.StepCount);
+        clock.Run(() => _runner.Step(), () => World.StepCount, wholeFrame ? null : () => World.StepTime);
         return clock.Result(_beads.Count(b => b.IsSleeping()), World.BodyCount);
     }
 
@@ -63,6 +64,21 @@ internal sealed class EngineScenario : IDisposable
         }
 
         return (sweepMs, ray.Elapsed.TotalMilliseconds / count, (double)hits / count);
+    }
+
+    /// <summary>Milliseconds of the two frames that destroy every bead and zone (a level being replaced), and the physics share.</summary>
+    public (double Frames, double Physics) TimeTeardown()
+    {
+        var physicsBefore = World.StepTime;
+        foreach (var bead in _beads)
+        {
+            EngineObject.Destroy(bead.GameObject);
+        }
+
+        EngineObject.Destroy(_zones.GameObject);
+        var start = Stopwatch.GetTimestamp();
+        _runner.Step(2);
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, (World.StepTime - physicsBefore).TotalMilliseconds);
     }
 
     public void Dispose() => _runner.Dispose();

@@ -15,15 +15,22 @@ internal sealed class FrameClock
     private long _activeSteps;
     private long _settledBytes;
 
-    public void Run(Action frame, Func<long> stepCount)
+    /// <summary>
+    /// Runs the frames. <paramref name="physicsTime"/>, when given, reads the time spent in physics so
+    /// far, and only that part of each frame counts; otherwise the whole frame does.
+    /// </summary>
+    public void Run(Action frame, Func<long> stepCount, Func<TimeSpan>? physicsTime = null)
     {
         for (var i = 0; i < Frames; i++)
         {
             var stepsBefore = stepCount();
             var bytesBefore = GC.GetTotalAllocatedBytes(true);
+            var physicsBefore = physicsTime?.Invoke() ?? TimeSpan.Zero;
             var start = Stopwatch.GetTimestamp();
             frame();
-            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var ms = physicsTime is null
+                ? Stopwatch.GetElapsedTime(start).TotalMilliseconds
+                : (physicsTime() - physicsBefore).TotalMilliseconds;
             if (i < ActiveFrames)
             {
                 _active.Add(ms);

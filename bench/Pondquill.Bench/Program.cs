@@ -10,7 +10,7 @@ Console.WriteLine();
 // One throwaway run so that the JIT and Jitter's pools are warm before anything is timed.
 using (var warm = new EngineScenario(200, 1))
 {
-    warm.Run();
+    warm.Run(wholeFrame: false);
 }
 
 foreach (var count in counts)
@@ -18,11 +18,19 @@ foreach (var count in counts)
     RunResult engine;
     (double Sweep, double Ray, double Hits) queries;
     int enters;
+    (double Frames, double Physics) teardown;
     using (var scenario = new EngineScenario(count, 42))
     {
-        engine = scenario.Run();
+        engine = scenario.Run(wholeFrame: false);
         queries = scenario.TimeQueries(2000);
         enters = scenario.ZoneEnters;
+        teardown = scenario.TimeTeardown();
+    }
+
+    RunResult wholeFrame;
+    using (var scenario = new EngineScenario(count, 42))
+    {
+        wholeFrame = scenario.Run(wholeFrame: true);
     }
 
     RunResult bare;
@@ -32,12 +40,14 @@ foreach (var count in counts)
     }
 
     Console.WriteLine($"N = {count} beads ({engine.Bodies} engine bodies, {enters} zone enters)");
-    Console.WriteLine($"  engine frame, active : {engine.Active}   ({engine.MsPerStepActive:F3} ms per physics step)");
-    Console.WriteLine($"  bare   frame, active : {bare.Active}   ({bare.MsPerStepActive:F3} ms per physics step)");
-    Console.WriteLine($"  ratio engine / bare  : median {Ratio(engine.Active.Median, bare.Active.Median)}, per step {Ratio(engine.MsPerStepActive, bare.MsPerStepActive)}");
-    Console.WriteLine($"  engine frame, settled: {engine.Settled}   asleep {engine.Sleeping}/{count}, {engine.BytesPerSettledFrame:F0} bytes allocated per frame");
-    Console.WriteLine($"  bare   frame, settled: {bare.Settled}   asleep {bare.Sleeping}/{count}, {bare.BytesPerSettledFrame:F0} bytes allocated per frame");
-    Console.WriteLine($"  queries (settled)    : sphere sweep r 0.3 x 5 u, all hits {queries.Sweep * 1000:F1} us ({queries.Hits:F1} hits); ray on zones {queries.Ray * 1000:F1} us");
+    Console.WriteLine($"  engine physics, active : {engine.Active}   ({engine.MsPerStepActive:F3} ms per physics step)");
+    Console.WriteLine($"  bare Jitter2, active   : {bare.Active}   ({bare.MsPerStepActive:F3} ms per physics step)");
+    Console.WriteLine($"  ratio engine / bare    : median {Ratio(engine.Active.Median, bare.Active.Median)}, per step {Ratio(engine.MsPerStepActive, bare.MsPerStepActive)}");
+    Console.WriteLine($"  engine physics, settled: {engine.Settled}   asleep {engine.Sleeping}/{count}");
+    Console.WriteLine($"  bare Jitter2, settled  : {bare.Settled}   asleep {bare.Sleeping}/{count}, {bare.BytesPerSettledFrame:F0} bytes allocated per frame");
+    Console.WriteLine($"  whole engine frame     : active {wholeFrame.Active}; settled {wholeFrame.Settled}, {wholeFrame.BytesPerSettledFrame:F0} bytes allocated per frame");
+    Console.WriteLine($"  queries (settled)      : sphere sweep r 0.3 x 5 u, all hits {queries.Sweep * 1000:F1} us ({queries.Hits:F1} hits); ray on zones {queries.Ray * 1000:F1} us");
+    Console.WriteLine($"  teardown               : destroying every bead and zone: {teardown.Frames:F1} ms over two frames, {teardown.Physics:F1} ms of it in physics steps");
     Console.WriteLine();
 }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2;
 using Pondquill.Engine.Physics.Shapes;
 
@@ -18,7 +19,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly HashSet<PhysicsBody> _movedBodies = [];
     private readonly HashSet<PhysicsBody> _massDirty = [];
     private readonly List<PhysicsBody> _driven = [];
-    private readonly List<Collider> _colliderScratch = [];
+    private readonly HashSet<Collider> _forgetContacts = [];
     private readonly CallbackDispatcher _dispatcher;
     private readonly PhysicsQueries _queries;
     private List<PhysicsEvent> _events = [];
@@ -78,6 +79,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Wall time spent in <see cref="Step"/> so far (sync, Jitter, triggers, callbacks), for benchmarks.</summary>
+    public TimeSpan StepTime { get; private set; }
+
     internal World Jitter { get; }
 
     internal ContactTracker Contacts { get; }
@@ -122,6 +126,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        var start = Stopwatch.GetTimestamp();
         Sync(dt);
         _inStep = true;
         try
@@ -135,6 +140,7 @@ public sealed class PhysicsWorld : IDisposable
 
         StepCount++;
         AfterStep();
+        StepTime += Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Brings bodies in line with colliders and transforms changed since the last step or query.</summary>
@@ -250,6 +256,12 @@ public sealed class PhysicsWorld : IDisposable
             SyncColliders();
         }
 
+        if (_forgetContacts.Count > 0)
+        {
+            Contacts.Forget(_forgetContacts);
+            _forgetContacts.Clear();
+        }
+
         foreach (var body in _massDirty)
         {
             body.UpdateMass();
@@ -299,13 +311,12 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(Rigidbody rigidbody, PhysicsBody body)
     {
         // The colliders stay where they are: they become static, or join a body further up.
-        _colliderScratch.Clear();
-        _colliderScratch.AddRange(body.Colliders);
-        foreach (var collider in _colliderScratch)
+        foreach (var collider in body.Colliders)
         {
-            body.Detach(collider);
             _dirtyColliders.Add(collider);
         }
+
+        body.ReleaseAll();
 
         rigidbody.Transform.Changed -= rigidbody.MovedHandler;
         rigidbody.Body = null;
@@ -379,7 +390,7 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveCollider(Collider collider)
     {
         Triggers.Forget(collider);
-        Contacts.Forget(collider);
+        _forgetContacts.Add(collider);
         DetachFromBody(collider);
         collider.Transform.Changed -= collider.MovedHandler;
         collider.World = null;
@@ -392,10 +403,14 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
-        body.Detach(collider);
         if (body.IsStatic)
         {
+            body.ReleaseAll();
             DiscardBody(body);
+        }
+        else
+        {
+            body.Detach(collider);
         }
     }
 
@@ -493,7 +508,7 @@ public sealed class PhysicsWorld : IDisposable
             if (collider.Body is { } body)
             {
                 collider.CachedLayer = obj.Layer;
-                Contacts.Forget(collider);
+                _forgetContacts.Add(collider);
                 _dirtyColliders.Add(collider);
                 body.SetAwake(true);
             }

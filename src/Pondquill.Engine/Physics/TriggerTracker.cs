@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Pondquill.Engine.Physics.Shapes;
 
 namespace Pondquill.Engine.Physics;
@@ -17,9 +18,14 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly HashSet<ColliderPair> _found = [];
     private readonly List<PhysicsBody> _tested = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<RigidBodyShape> _triggerCandidates = [];
+    private readonly TriggerGrid _grid = new();
     private readonly List<ColliderPair> _scratch = [];
 
     public int PairCount => _inside.Count;
+
+    /// <summary>Call when a trigger shape was added, removed or moved.</summary>
+    public void TriggersChanged() => _grid.MarkDirty();
 
     public void Update(List<PhysicsBody> bodies)
     {
@@ -29,8 +35,21 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             if (body.NeedsTriggerTest)
             {
                 _tested.Add(body);
-                FindOverlaps(body);
+                if (body.TriggerCount > 0)
+                {
+                    _grid.MarkDirty();
+                }
             }
+        }
+
+        if (_grid.IsDirty)
+        {
+            _grid.Rebuild(bodies);
+        }
+
+        foreach (var body in _tested)
+        {
+            FindOverlaps(body);
         }
 
         foreach (var body in _tested)
@@ -109,16 +128,44 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            _candidates.Clear();
-            var sink = new TriggerCandidates(_candidates, collider.IsTrigger);
-            world.Jitter.DynamicTree.Query(ref sink, box);
-            foreach (var candidate in _candidates)
+            if (collider.IsTrigger)
             {
-                var other = ((IColliderShape)candidate).Collider;
-                if (IsTriggerPair(body, collider, other))
-                {
-                    TestPair(shape, collider, (RigidBodyShape)candidate, other);
-                }
+                FindAnyOverlap(body, shape, collider, box);
+            }
+            else
+            {
+                FindTriggerOverlap(body, shape, collider, box);
+            }
+        }
+    }
+
+    /// <summary>A solid shape can only pair with triggers: look in the trigger grid.</summary>
+    private void FindTriggerOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
+    {
+        _triggerCandidates.Clear();
+        _grid.Query(box, _triggerCandidates);
+        foreach (var candidate in _triggerCandidates)
+        {
+            var other = ((IColliderShape)candidate).Collider;
+            if (IsTriggerPair(body, collider, other))
+            {
+                TestPair(shape, collider, candidate, other);
+            }
+        }
+    }
+
+    /// <summary>A trigger pairs with anything: look in Jitter's tree.</summary>
+    private void FindAnyOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
+    {
+        _candidates.Clear();
+        var sink = new TriggerCandidates(_candidates, true);
+        world.Jitter.DynamicTree.Query(ref sink, box);
+        foreach (var candidate in _candidates)
+        {
+            var other = ((IColliderShape)candidate).Collider;
+            if (IsTriggerPair(body, collider, other))
+            {
+                TestPair(shape, collider, (RigidBodyShape)candidate, other);
             }
         }
     }
