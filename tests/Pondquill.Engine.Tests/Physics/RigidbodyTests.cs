@@ -45,8 +45,10 @@ public sealed class RigidbodyTests
         Assert.Same(bead, hit.Rigidbody);
         Assert.Equal(4f + 0.15f, hit.Point.Y, 3);
 
-        bead.Transform.SetParent(null, true);
+        // The vacuum's drop: dynamic again, back on the live layer, re-parented, sent down.
         bead.IsKinematic = false;
+        bead.GameObject.Layer = 8;
+        bead.Transform.SetParent(null, true);
         bead.Velocity = new Vector3(0, -5, 0);
         scene.Runner.Step(6);
         var y = bead.Transform.Position.Y;
