@@ -57,6 +57,26 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void AKinematicPaddleMovedByItsTransformPushesABead()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 0.15f, 0));
+        var paddle = PhysicsScene.StaticBox("paddle", new Vector3(-1, 0.25f, 0), new Vector3(0.2f, 0.5f, 1f));
+        paddle.AddComponent<Rigidbody>().IsKinematic = true;
+        scene.RunFor(0.5f);
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            paddle.Transform.Position += new Vector3(0.05f, 0, 0);
+            scene.Runner.Step();
+        }
+
+        Assert.Equal(1f, paddle.Transform.Position.X, 3);
+        Assert.True(bead.Transform.Position.X > 1.1f, $"bead left at {bead.Transform.Position}");
+    }
+
+    [Fact]
     public void DestroyingTheRigidbodyLeavesTheObjectWhereItIsAsAStaticCollider()
     {
         using var scene = new PhysicsScene();
