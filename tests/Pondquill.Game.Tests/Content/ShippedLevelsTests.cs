@@ -91,7 +91,7 @@ public class ShippedLevelsTests
             points.Add(inner.GetGeometryN(i).InteriorPoint.Coordinate);
         }
 
-        var random = new Random(seed);
+        var random = new System.Random(seed);
         var box = inner.EnvelopeInternal;
         for (var tries = 0; tries < 2000 && points.Count < SamplesPerRegion; tries++)
         {
