@@ -1,22 +1,25 @@
 namespace Pondquill.Game.Content.Meshes;
 
-/// <summary>Every bead shape the catalogue can dress beads with, the plain sphere first.</summary>
+/// <summary>
+/// Every bead shape the catalogue can dress beads with, by the mesh id the catalogue file uses,
+/// the plain sphere first.
+/// </summary>
 public static class BeadMeshes
 {
     public static IReadOnlyList<BeadMeshEntry> All { get; } =
     [
-        new("Sphere", () => SphereMeshBuilder.Build(), SphereMeshBuilder.RecommendedScale),
-        new("Cube", () => CubeMeshBuilder.Build(), CubeMeshBuilder.RecommendedScale),
-        new("Star", () => StarMeshBuilder.Build(), StarMeshBuilder.RecommendedScale),
-        new("Heart", () => HeartMeshBuilder.Build(), HeartMeshBuilder.RecommendedScale),
-        new("Gem", () => GemMeshBuilder.Build(), GemMeshBuilder.RecommendedScale),
-        new("Capsule", () => CapsuleMeshBuilder.Build(), CapsuleMeshBuilder.RecommendedScale),
-        new("Ring", () => TorusMeshBuilder.Build(), TorusMeshBuilder.RecommendedScale),
-        new("Coin", () => CoinMeshBuilder.Build(), CoinMeshBuilder.RecommendedScale),
-        new("Drop", () => DropMeshBuilder.Build(), DropMeshBuilder.RecommendedScale),
+        new("sphere", () => SphereMeshBuilder.Build(), SphereMeshBuilder.RecommendedScale),
+        new("cube", () => CubeMeshBuilder.Build(), CubeMeshBuilder.RecommendedScale),
+        new("star", () => StarMeshBuilder.Build(), StarMeshBuilder.RecommendedScale),
+        new("heart", () => HeartMeshBuilder.Build(), HeartMeshBuilder.RecommendedScale),
+        new("gem", () => GemMeshBuilder.Build(), GemMeshBuilder.RecommendedScale),
+        new("capsule", () => CapsuleMeshBuilder.Build(), CapsuleMeshBuilder.RecommendedScale),
+        new("ring", () => TorusMeshBuilder.Build(), TorusMeshBuilder.RecommendedScale),
+        new("cylinder", () => CylinderMeshBuilder.Build(), CylinderMeshBuilder.RecommendedScale),
+        new("drop", () => DropMeshBuilder.Build(), DropMeshBuilder.RecommendedScale),
     ];
 
-    public static BeadMeshEntry Find(string name) =>
-        All.FirstOrDefault(e => e.Name == name)
-        ?? throw new ArgumentException($"No bead shape is called '{name}'; known shapes: {string.Join(", ", All.Select(e => e.Name))}.", nameof(name));
+    public static BeadMeshEntry Find(string id) =>
+        All.FirstOrDefault(e => e.Id == id)
+        ?? throw new ArgumentException($"No bead shape has the id '{id}'; known ids: {string.Join(", ", All.Select(e => e.Id))}.", nameof(id));
 }

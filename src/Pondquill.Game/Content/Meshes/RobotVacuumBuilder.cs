@@ -17,10 +17,10 @@ public static class RobotVacuumBuilder
         {
             builder.AddPart(Matrix4x4.CreateTranslation(side * 0.1f, 1.28f, -0.22f), b => SphereMeshBuilder.AddSphere(b, 0.06f, 8, Body));
             var ear = Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(side * 0.26f, 1.24f, 0);
-            builder.AddPart(ear, b => CoinMeshBuilder.AddCylinder(b, 0.08f, 0.08f, 0.015f, 10, Body));
+            builder.AddPart(ear, b => CylinderMeshBuilder.AddCylinder(b, 0.08f, 0.08f, 0.015f, 10, Body));
         }
 
-        builder.AddPart(Matrix4x4.CreateTranslation(0, 1.58f, 0), b => CoinMeshBuilder.AddCylinder(b, 0.025f, 0.22f, 0f, 8, Body));
+        builder.AddPart(Matrix4x4.CreateTranslation(0, 1.58f, 0), b => CylinderMeshBuilder.AddCylinder(b, 0.025f, 0.22f, 0f, 8, Body));
         builder.AddPart(Matrix4x4.CreateTranslation(0, 1.72f, 0), b => SphereMeshBuilder.AddSphere(b, 0.07f, 8, Body));
         return builder.ToMesh("VacuumRobot");
     }

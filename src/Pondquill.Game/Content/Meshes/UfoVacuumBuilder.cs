@@ -11,7 +11,7 @@ public static class UfoVacuumBuilder
         const int Body = VacuumModels.BodySubMesh;
         var builder = new MeshBuilder();
         VacuumCupBuilder.AddCup(builder, 0.35f, 0.28f, 0.2f, 0.05f, segments);
-        builder.AddPart(Matrix4x4.CreateTranslation(0, 0.5f, 0), b => CoinMeshBuilder.AddCylinder(b, 0.16f, 0.64f, 0.02f, 12, Body));
+        builder.AddPart(Matrix4x4.CreateTranslation(0, 0.5f, 0), b => CylinderMeshBuilder.AddCylinder(b, 0.16f, 0.64f, 0.02f, 12, Body));
         AddSaucer(builder, segments);
         builder.AddPart(Matrix4x4.CreateTranslation(0, 1.2f, 0), b => SphereMeshBuilder.AddSphere(b, 0.34f, 14, Body));
         const int Lights = 8;

@@ -15,15 +15,16 @@ public static class VacuumModels
     private static readonly Func<Mesh>[] _builders =
     [
         () => NozzleVacuumBuilder.Build(),
-        () => RobotVacuumBuilder.Build(),
         () => FunnelVacuumBuilder.Build(),
+        () => RobotVacuumBuilder.Build(),
         () => UfoVacuumBuilder.Build(),
+        () => FrogVacuumBuilder.Build(),
     ];
 
     public static int Count => _builders.Length;
 
     /// <summary>The models' mesh names, by index: handy as labels for the vacuum skins.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["VacuumNozzle", "VacuumRobot", "VacuumFunnel", "VacuumUfo"];
+    public static IReadOnlyList<string> Names { get; } = ["VacuumNozzle", "VacuumFunnel", "VacuumRobot", "VacuumUfo", "VacuumFrog"];
 
     public static Mesh Build(int index)
     {

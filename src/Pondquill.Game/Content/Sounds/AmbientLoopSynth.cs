@@ -25,12 +25,19 @@ public static class AmbientLoopSynth
     {
         var length = (int)(LoopSeconds * sampleRate);
         var samples = new float[length];
-        for (var i = 0; i < length; i++)
+        // Every sample stands alone, so the loop is made in blocks side by side: it is the one
+        // sound long enough for the wait to show.
+        const int Block = 8192;
+        Parallel.For(0, (length + Block - 1) / Block, block =>
         {
-            // Double time keeps the phases exact to the loop's end.
-            var t = (double)i / sampleRate;
-            samples[i] = (float)(Pad(t) + Shimmer(t));
-        }
+            var end = Math.Min(length, (block + 1) * Block);
+            for (var i = block * Block; i < end; i++)
+            {
+                // Double time keeps the phases exact to the loop's end.
+                var t = (double)i / sampleRate;
+                samples[i] = (float)(Pad(t) + Shimmer(t));
+            }
+        });
 
         AddAir(samples, sampleRate);
         SoundShaping.RemoveOffset(samples);

@@ -5,10 +5,10 @@ namespace Pondquill.Game.Tests.Content.Meshes;
 
 public class BeadMeshTests
 {
-    public static TheoryData<string> BeadNames => [.. BeadMeshes.All.Select(e => e.Name)];
+    public static TheoryData<string> BeadIds => [.. BeadMeshes.All.Select(e => e.Id)];
 
     [Theory]
-    [MemberData(nameof(BeadNames))]
+    [MemberData(nameof(BeadIds))]
     public void A_bead_shape_stays_cheap_and_at_its_scale_looks_as_big_as_the_ball(string name)
     {
         var entry = BeadMeshes.Find(name);
@@ -61,6 +61,6 @@ public class BeadMeshTests
         var error = Assert.Throws<ArgumentException>(() => BeadMeshes.Find("Banana"));
 
         Assert.Contains("Banana", error.Message);
-        Assert.Contains("Heart", error.Message);
+        Assert.Contains("heart", error.Message);
     }
 }

@@ -16,14 +16,15 @@ public static class MeshCases
         ["Gem"] = () => GemMeshBuilder.Build(),
         ["Capsule"] = () => CapsuleMeshBuilder.Build(),
         ["Ring"] = () => TorusMeshBuilder.Build(),
-        ["Coin"] = () => CoinMeshBuilder.Build(),
+        ["Cylinder"] = () => CylinderMeshBuilder.Build(),
         ["Drop"] = () => DropMeshBuilder.Build(),
         ["Key"] = () => KeyMeshBuilder.Build(),
         ["Box"] = () => BoxMeshBuilder.Build(new Vector3(1, 2, 3)),
-        ["VacuumNozzle"] = () => VacuumModels.Build(0),
-        ["VacuumRobot"] = () => VacuumModels.Build(1),
-        ["VacuumFunnel"] = () => VacuumModels.Build(2),
-        ["VacuumUfo"] = () => VacuumModels.Build(3),
+        ["VacuumNozzle"] = () => NozzleVacuumBuilder.Build(),
+        ["VacuumFunnel"] = () => FunnelVacuumBuilder.Build(),
+        ["VacuumRobot"] = () => RobotVacuumBuilder.Build(),
+        ["VacuumUfo"] = () => UfoVacuumBuilder.Build(),
+        ["VacuumFrog"] = () => FrogVacuumBuilder.Build(),
     };
 
     /// <summary>Single convex-ish solids whose every face looks away from a known inner point.</summary>
@@ -36,7 +37,7 @@ public static class MeshCases
         ["Gem"] = _ => Vector3.Zero,
         ["Capsule"] = p => new Vector3(Math.Clamp(p.X, -0.2f, 0.2f), 0, 0),
         ["Ring"] = p => NearestOnRing(p, 0.33f),
-        ["Coin"] = _ => Vector3.Zero,
+        ["Cylinder"] = _ => Vector3.Zero,
         ["Drop"] = _ => Vector3.Zero,
         ["Box"] = _ => Vector3.Zero,
     };

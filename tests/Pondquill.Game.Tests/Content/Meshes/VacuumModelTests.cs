@@ -60,7 +60,7 @@ public class VacuumModelTests
         var heights = Enumerable.Range(0, VacuumModels.Count).Select(i => MeshGeometry.Bounds(VacuumModels.Build(i)).Max).ToList();
 
         Assert.Equal(heights.Count, heights.Distinct().Count());
-        Assert.True(VacuumModels.Count >= 4);
+        Assert.True(VacuumModels.Count >= 5, "the catalogue's vacuum skins show models 0..4");
         Assert.Throws<ArgumentOutOfRangeException>(() => VacuumModels.Build(VacuumModels.Count));
         Assert.Throws<ArgumentOutOfRangeException>(() => VacuumModels.Build(-1));
     }

@@ -4,7 +4,7 @@ using Pondquill.Engine.Rendering;
 namespace Pondquill.Game.Content.Meshes;
 
 /// <summary>A cylinder with bevelled rims, lying flat: a coin when thin, a drum when tall.</summary>
-public static class CoinMeshBuilder
+public static class CylinderMeshBuilder
 {
     public const float RecommendedScale = 1f;
 
@@ -12,7 +12,7 @@ public static class CoinMeshBuilder
     {
         var builder = new MeshBuilder();
         AddCylinder(builder, radius, thickness, Math.Min(thickness / 4, radius / 5), segments);
-        return builder.ToMesh("Coin");
+        return builder.ToMesh("Cylinder");
     }
 
     /// <summary>An upright cylinder around the current part's origin, its rims cut by <paramref name="bevel"/>.</summary>
