@@ -3,7 +3,7 @@ namespace Pondquill.Engine.Physics;
 /// <summary>
 /// Delivers trigger and collision callbacks on the main thread to the behaviours on the collider's
 /// object and on its rigid body's object. Awake behaviours on active objects get them, enabled or
-/// not (the other engine does the same); destroyed ones never do.
+/// not (so a handler can switch its own component on); destroyed ones never do.
 /// </summary>
 internal sealed class CallbackDispatcher(Lifecycle lifecycle)
 {

@@ -74,7 +74,31 @@ internal sealed class ContactTracker(PhysicsWorld world)
         }
     }
 
-    /// <summary>Forgets every contact of colliders that left the world or changed layer, in one pass.</summary>
+    /// <summary>
+    /// Colliders rebuilt in place (a layer change): their contacts count as just parted, so touching
+    /// the same collider again straight away raises no second enter, and a pair the new layer
+    /// no longer allows simply expires.
+    /// </summary>
+    public void Part(HashSet<Collider> colliders)
+    {
+        _scratch.Clear();
+        foreach (var pair in _touching.Keys)
+        {
+            if (colliders.Contains(pair.First) || colliders.Contains(pair.Second))
+            {
+                _scratch.Add(pair);
+            }
+        }
+
+        foreach (var pair in _scratch)
+        {
+            _touching.Remove(pair);
+            _partedAt[pair] = world.StepCount;
+            _parted.Enqueue((pair, world.StepCount));
+        }
+    }
+
+    /// <summary>Forgets every contact of colliders that left the world, in one pass.</summary>
     public void Forget(HashSet<Collider> colliders)
     {
         _scratch.Clear();

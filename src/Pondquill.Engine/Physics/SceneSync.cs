@@ -15,6 +15,7 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
     private readonly HashSet<PhysicsBody> _massDirty = [];
     private readonly List<PhysicsBody> _driven = [];
     private readonly HashSet<Collider> _forgetContacts = [];
+    private readonly HashSet<Collider> _relayered = [];
 
     public List<PhysicsBody> Bodies { get; } = [];
 
@@ -72,7 +73,7 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
             if (collider.Body is { } body)
             {
                 collider.CachedLayer = obj.Layer;
-                _forgetContacts.Add(collider);
+                _relayered.Add(collider);
                 _dirtyColliders.Add(collider);
                 body.SetAwake(true);
             }
@@ -115,6 +116,12 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
         if (_dirtyColliders.Count > 0)
         {
             SyncColliders();
+        }
+
+        if (_relayered.Count > 0)
+        {
+            world.Contacts.Part(_relayered);
+            _relayered.Clear();
         }
 
         if (_forgetContacts.Count > 0)

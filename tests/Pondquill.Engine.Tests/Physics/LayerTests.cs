@@ -45,4 +45,20 @@ public sealed class LayerTests
         Assert.Equal(["enter bead", "exit bead"], zoneLog);
         Assert.True(bead.Transform.Position.Y < -1f, "the bead should fall through the floor it no longer collides with");
     }
+
+    [Fact]
+    public void ALayerChangeThatStillCollidesRaisesNoSecondCollisionEnter()
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        var floorLog = floor.AddComponent<CallbackRecorder>().Calls;
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 0.3f, 0), layer: 12);
+        scene.RunFor(1f);
+
+        bead.GameObject.Layer = 8;
+        scene.RunFor(1f);
+
+        Assert.Equal(["hit bead (body)"], floorLog);
+        Assert.InRange(bead.Transform.Position.Y, 0.13f, 0.17f);
+    }
 }
