@@ -1,3 +1,6 @@
+using Pondquill.Game.Content;
+using Pondquill.Game.Content.Catalogue;
+
 namespace Pondquill.Game.Scene;
 
 /// <summary>
@@ -31,6 +34,9 @@ public static class GameScene
             runtime.Random.Reseed(seed);
         }
 
+        GameLayers.Register(runtime);
+        PlayResources.Register(runtime.Resources);
+        LevelPrefabBuilder.RegisterShipped(runtime.Resources);
         PlaceholderLevels.Register(runtime.Resources, options.LevelCount);
         runtime.Scenes.Register(Name, () => Create(options));
         runtime.Scenes.LoadSceneNow(Name);
@@ -64,10 +70,25 @@ public static class GameScene
         }
 
         SceneObjects.Create<Actions>("Actions");
+        SceneCamera.Create();
         SceneObjects.Create<AppANAL>("AppANAL");
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
+        CreateCatalogue();
         CreateLevelManager(options.LevelCount);
         CreateHudSlot();
+    }
+
+    /// <summary>The catalogue comes before the first level: a level reads its bonus colours and board skin.</summary>
+    private static void CreateCatalogue()
+    {
+        // A catalogue put in place before the build (a test's, a tool's) is kept.
+        if (Meta.DataBase.Instance != null)
+        {
+            return;
+        }
+
+        var catalogue = CatalogueBuilder.LoadOrFallback(Path.Combine(ContentPaths.Root, "catalogue", "catalogue.json"));
+        CatalogueBuilder.Create(catalogue, CatalogueAssetResolver.Create(catalogue));
     }
 
     private static void CreateLevelManager(int levelCount) =>

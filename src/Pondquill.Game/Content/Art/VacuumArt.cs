@@ -20,8 +20,8 @@ public static class VacuumArt
         switch (((index % ModelCount) + ModelCount) % ModelCount)
         {
             case 0: Nozzle(pen); break;
-            case 1: Robot(pen); break;
-            case 2: Funnel(pen); break;
+            case 1: Funnel(pen); break;
+            case 2: Robot(pen); break;
             default: Saucer(pen); break;
         }
     }
