@@ -27,6 +27,12 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Equal((540, 960), (image.Width, image.Height));
         var picture = new PictureStats(image);
 
+        // Level 1 is the apple: a green background, a cream fruit and a red stem and leaf, lit a little below full.
+        Assert.True(picture.ShareNear(124, 179, 66, 30) > 0.2, "the green background of level 1 should show");
+        Assert.True(picture.ShareNear(255, 224, 130, 40) > 0.15, "the cream apple should show");
+        Assert.True(picture.ShareNear(229, 57, 53, 40) > 0.01, "the red leaf and stem should show");
+        Assert.True(picture.MeanRowNear(229, 57, 53, 40) < picture.MeanRowNear(255, 224, 130, 40), "the leaf is above the fruit, so the board is not upside down");
+
         // The 720 x 1280 canvas at 540 x 960 is scaled by 0.75: the title "Level 1" sits centred
         // 30 .. 72 px from the top, the gear in the top-left corner.
         Assert.True(picture.ShareNearIn(200, 30, 340, 72, Ink.R, Ink.G, Ink.B, 30) > 0.05, "the level title should be drawn at the top centre");
