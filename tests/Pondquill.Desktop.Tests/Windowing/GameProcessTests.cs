@@ -92,7 +92,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--frames", "420", "--screenshot", shot, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
 
-        var window = FindWindow();
+        var window = FindWindow(game);
         Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
         Xdotool(xvfb.Display!, "mousemove", "--window", window, "--sync", "50", "58");
         Thread.Sleep(300);
@@ -113,7 +113,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     {
         using var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
-        var window = FindWindow();
+        var window = FindWindow(game);
         var root = Xdotool(xvfb.Display!, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
 
@@ -141,7 +141,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--frames", "240", "--screenshot", shot, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
 
-        Xdotool(xvfb.Display!, "windowsize", "--sync", FindWindow(), "720", "640");
+        Xdotool(xvfb.Display!, "windowsize", "--sync", FindWindow(game), "720", "640");
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
         Assert.Contains("Screen size 720 x 640", game.Output);
@@ -158,7 +158,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--frames", "240", "--screenshot", shot, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
 
-        var window = FindWindow();
+        var window = FindWindow(game);
         Xdotool(xvfb.Display!, "mousemove", "--window", window, "50", "50");
         Xdotool(xvfb.Display!, "keydown", "--window", window, "F11");
         Thread.Sleep(200);
@@ -202,6 +202,16 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     }
 
     [Fact]
+    public void AutoplayWithoutTheBuiltInPlayerSaysSoOnceAndTheGameRunsOn()
+    {
+        using var game = DesktopProcess.Start(null, "--headless", "--autoplay", "--frames", "30", "--data-dir", _dataDir);
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        Assert.Single(game.Output.Split('\n'), line => line.Contains(GameSceneAdapter.AutoplayMissing, StringComparison.Ordinal));
+        Assert.Contains("Headless run ended after 30 frames.", game.Output);
+    }
+
+    [Fact]
     public void ValidateLevelsPassesTheShippedLevels()
     {
         using var game = DesktopProcess.Start(null, "--validate-levels");
@@ -234,8 +244,10 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    private string FindWindow() =>
-        Xdotool(xvfb.Display!, "search", "--sync", "--name", "^Pondquill$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    /// <summary>The game's own window: by process too, so a window of the test before, still closing, is never taken.</summary>
+    private string FindWindow(DesktopProcess game) =>
+        Xdotool(xvfb.Display!, "search", "--sync", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Pondquill$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private static string Xdotool(string display, params string[] args)
     {

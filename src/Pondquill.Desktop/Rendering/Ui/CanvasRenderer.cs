@@ -111,16 +111,17 @@ public sealed class CanvasRenderer : IScreenLayer
         var region = sprite?.Region ?? new Rect(0, 0, 1, 1);
         var corners = element.Corners;
         UiGeometry.Shape(image.Type, image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, _shape);
+        var box = image.PreserveAspect && sprite is not null ? UiGeometry.AspectBox(sprite.Size, element.ScreenSize) : (NumVector2.Zero, NumVector2.One);
         Use(texture, element.ClipRect);
-        Add(_shape, corners, region, texture, CanvasColors.Premultiplied(colour), viewport.Height);
+        Add(_shape, corners, box, region, texture, CanvasColors.Premultiplied(colour), viewport.Height);
         if (element.Shine is { } shine && shine.Location is > 0f and < 1f)
         {
-            AddShine(shine, corners, region, texture, colour.A, viewport.Height);
+            AddShine(shine, corners, box, region, texture, colour.A, viewport.Height);
         }
     }
 
     /// <summary>A soft band: a bright core between two fainter edges, cut out by the sprite's own alpha.</summary>
-    private void AddShine(ShineEffect shine, NumVector2[] corners, Rect region, XnaTexture texture, float alpha, float screenHeight)
+    private void AddShine(ShineEffect shine, NumVector2[] corners, (NumVector2 Min, NumVector2 Size) box, Rect region, XnaTexture texture, float alpha, float screenHeight)
     {
         ReadOnlySpan<(float From, float To, float Strength)> strips = [(-1f, -0.4f, 0.4f), (-0.4f, 0.4f, 1f), (0.4f, 1f, 0.4f)];
         foreach (var (from, to, strength) in strips)
@@ -129,7 +130,7 @@ public sealed class CanvasRenderer : IScreenLayer
             _shape.Clear();
             UiGeometry.Fan(_band, _shape);
             var light = EngineColor.White.WithAlpha(alpha * ShineStrength * strength);
-            Add(_shape, corners, region, texture, CanvasColors.Premultiplied(light), screenHeight);
+            Add(_shape, corners, box, region, texture, CanvasColors.Premultiplied(light), screenHeight);
         }
     }
 
@@ -156,7 +157,8 @@ public sealed class CanvasRenderer : IScreenLayer
         }
     }
 
-    private void Add(List<NumVector2> triangles, NumVector2[] corners, Rect region, XnaTexture texture, Color colour, float screenHeight)
+    /// <summary>Appends triangles given in the unit square; the box is where that square sits in the element.</summary>
+    private void Add(List<NumVector2> triangles, NumVector2[] corners, (NumVector2 Min, NumVector2 Size) box, Rect region, XnaTexture texture, Color colour, float screenHeight)
     {
         if (_vertexCount + triangles.Count > _vertices.Length)
         {
@@ -165,7 +167,7 @@ public sealed class CanvasRenderer : IScreenLayer
 
         foreach (var st in triangles)
         {
-            var position = UiGeometry.ToTopLeft(corners, st, screenHeight);
+            var position = UiGeometry.ToTopLeft(corners, box.Min + (st * box.Size), screenHeight);
             var uv = UiGeometry.Uv(region, texture.Width, texture.Height, st);
             _vertices[_vertexCount++] = new VertexPositionColorTexture(new Vector3(position.X, position.Y, 0f), colour, new Vector2(uv.X, uv.Y));
         }

@@ -22,6 +22,22 @@ public static class UiGeometry
         return new Vector2(point.X, screenHeight - point.Y);
     }
 
+    /// <summary>
+    /// The part of the unit square a sprite keeps when it must not stretch: centred, as large as
+    /// fits, with the sprite's own width-to-height ratio (the whole square when either is empty).
+    /// </summary>
+    public static (Vector2 Min, Vector2 Size) AspectBox(Vector2 spriteSize, Vector2 screenSize)
+    {
+        if (spriteSize.X <= 0f || spriteSize.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f)
+        {
+            return (Vector2.Zero, Vector2.One);
+        }
+
+        var ratio = (spriteSize.X / spriteSize.Y) / (screenSize.X / screenSize.Y);
+        var size = ratio < 1f ? new Vector2(ratio, 1f) : new Vector2(1f, 1f / ratio);
+        return ((Vector2.One - size) / 2f, size);
+    }
+
     /// <summary>Texture coordinates of a unit-square point inside a sprite region (rows top first).</summary>
     public static Vector2 Uv(Rect region, int textureWidth, int textureHeight, Vector2 st) => new(
         (region.X + (st.X * region.Width)) / textureWidth,

@@ -125,6 +125,19 @@ public sealed class UiGeometryTests
     }
 
     [Theory]
+    [InlineData(100f, 100f, 200f, 100f, 0.25f, 0f, 0.5f, 1f)]
+    [InlineData(100f, 50f, 100f, 100f, 0f, 0.25f, 1f, 0.5f)]
+    [InlineData(64f, 64f, 30f, 30f, 0f, 0f, 1f, 1f)]
+    [InlineData(64f, 64f, 0f, 30f, 0f, 0f, 1f, 1f)]
+    public void APreservedAspectKeepsTheSpriteShapeCentred(float spriteW, float spriteH, float screenW, float screenH, float minS, float minT, float sizeS, float sizeT)
+    {
+        var (min, size) = UiGeometry.AspectBox(new Vector2(spriteW, spriteH), new Vector2(screenW, screenH));
+
+        Assert.Equal(new Vector2(minS, minT), min);
+        Assert.Equal(new Vector2(sizeS, sizeT), size);
+    }
+
+    [Theory]
     [InlineData(10f, 20f, 100f, 50f, 10, 890, 100, 50)]
     [InlineData(-5f, 900f, 50f, 100f, 0, 0, 45, 60)]
     public void ClipRectsBecomeScissorBoxesInsideTheScreen(float x, float y, float width, float height, int sx, int sy, int sw, int sh) =>
