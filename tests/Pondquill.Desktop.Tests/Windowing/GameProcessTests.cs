@@ -27,11 +27,11 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Equal((540, 960), (image.Width, image.Height));
         var picture = new PictureStats(image);
 
-        // Level 1 is the apple: a green background, a cream fruit and a red stem and leaf, lit a little below full.
-        Assert.True(picture.ShareNear(124, 179, 66, 30) > 0.2, "the green background of level 1 should show");
-        Assert.True(picture.ShareNear(255, 224, 130, 40) > 0.15, "the cream apple should show");
-        Assert.True(picture.ShareNear(229, 57, 53, 40) > 0.01, "the red leaf and stem should show");
-        Assert.True(picture.MeanRowNear(229, 57, 53, 40) < picture.MeanRowNear(255, 224, 130, 40), "the leaf is above the fruit, so the board is not upside down");
+        // Level 1 is the apple: background, fruit and leaf take the pool's green, cream and red
+        // (which region gets which is the level's draw), lit a little below full.
+        var pool = new[] { picture.ShareNear(124, 179, 66, 30), picture.ShareNear(255, 224, 130, 40), picture.ShareNear(229, 57, 53, 40) };
+        Assert.All(pool, share => Assert.True(share > 0.01, $"each pool colour of level 1 should show: {string.Join(", ", pool)}"));
+        Assert.True(pool.Sum() > 0.5, $"the board should fill most of the picture: {string.Join(", ", pool)}");
 
         // The 720 x 1280 canvas at 540 x 960 is scaled by 0.75: the title "Level 1" sits centred
         // 30 .. 72 px from the top, the gear in the top-left corner.
