@@ -244,9 +244,12 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    /// <summary>The game's own window: by process too, so a window of the test before, still closing, is never taken.</summary>
+    /// <summary>
+    /// The game's own window once it is mapped (focusing an unmapped window fails), found by
+    /// process too, so a window of the test before, still closing, is never taken.
+    /// </summary>
     private string FindWindow(DesktopProcess game) =>
-        Xdotool(xvfb.Display!, "search", "--sync", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Pondquill$")
+        Xdotool(xvfb.Display!, "search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Pondquill$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private static string Xdotool(string display, params string[] args)

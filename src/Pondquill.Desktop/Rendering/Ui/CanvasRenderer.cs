@@ -28,6 +28,7 @@ public sealed class CanvasRenderer : IScreenLayer
     private readonly UiTextDrawer? _text;
     private readonly List<NumVector2> _shape = [];
     private readonly List<NumVector2> _band = [];
+    private readonly NumVector2[] _corners = new NumVector2[4];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private int _vertexCount;
     private XnaTexture? _batchTexture;
@@ -109,7 +110,8 @@ public sealed class CanvasRenderer : IScreenLayer
         var sprite = image.ActiveSprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Texture);
         var region = sprite?.Region ?? new Rect(0, 0, 1, 1);
-        var corners = element.Corners;
+        var corners = _corners;
+        UiGeometry.Corners(element.LocalRect, element.LocalToScreen, corners);
         UiGeometry.Shape(image.Type, image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, _shape);
         var box = image.PreserveAspect && sprite is not null ? UiGeometry.AspectBox(sprite.Size, element.ScreenSize) : (NumVector2.Zero, NumVector2.One);
         Use(texture, element.ClipRect);

@@ -12,6 +12,15 @@ public static class UiGeometry
 {
     private static readonly float[] CornerAngles = [45f, 135f, 225f, 315f];
 
+    /// <summary>An element's screen corners (bottom-left, top-left, top-right, bottom-right), written into a caller's buffer.</summary>
+    public static void Corners(Rect local, Matrix3x2 localToScreen, Span<Vector2> corners)
+    {
+        corners[0] = Vector2.Transform(local.Min, localToScreen);
+        corners[1] = Vector2.Transform(new Vector2(local.XMin, local.YMax), localToScreen);
+        corners[2] = Vector2.Transform(local.Max, localToScreen);
+        corners[3] = Vector2.Transform(new Vector2(local.XMax, local.YMin), localToScreen);
+    }
+
     /// <summary>Engine corners (bottom-left origin) and a unit-square point to a top-left-origin pixel.</summary>
     public static Vector2 ToTopLeft(ReadOnlySpan<Vector2> corners, Vector2 st, float screenHeight)
     {

@@ -36,6 +36,19 @@ public sealed class UiGeometryTests
         Assert.Equal(y, point.Y, 3);
     }
 
+    [Fact]
+    public void CornersFollowTheElementsTurnAndScaleAboutItsPivot()
+    {
+        // A 100 x 50 element with its pivot in the middle, doubled, turned 90 degrees anticlockwise, pivot at (200, 300).
+        var local = new Rect(-50f, -25f, 100f, 50f);
+        var toScreen = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(200f, 300f);
+        var corners = new Vector2[4];
+
+        UiGeometry.Corners(local, toScreen, corners);
+
+        Assert.Equal([new(250f, 200f), new(150f, 200f), new(150f, 400f), new(250f, 400f)], corners, new ToleranceComparer());
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0.25f, 0.25f)]
     [InlineData(1f, 0f, 0.75f, 0.75f)]
