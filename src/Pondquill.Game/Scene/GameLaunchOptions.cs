@@ -11,4 +11,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>Number of authored levels; placeholder levels are registered for any index that has none.</summary>
     public int LevelCount { get; init; } = PlaceholderLevels.DefaultCount;
+
+    /// <summary>Shows the developer cheat panel (coins, skins, rate-us, level 100).</summary>
+    public bool DeveloperCheats { get; init; }
 }

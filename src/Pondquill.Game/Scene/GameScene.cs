@@ -67,7 +67,7 @@ public static class GameScene
         SceneObjects.Create<AppANAL>("AppANAL");
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
         CreateLevelManager(options.LevelCount);
-        CreateHudSlot();
+        CreateHudSlot(options);
     }
 
     private static void CreateLevelManager(int levelCount) =>
@@ -79,6 +79,6 @@ public static class GameScene
             manager._root = levels.Transform;
         });
 
-    /// <summary>The HUD (Interface) and its windows are built on this root once they exist.</summary>
-    private static void CreateHudSlot() => SceneObjects.Create("HUD", _ => { });
+    /// <summary>The HUD (Interface), its windows, advertising, the rate-us prompt and the cheat panel.</summary>
+    private static void CreateHudSlot(GameLaunchOptions options) => InterfaceShellBuilder.Build(options);
 }
