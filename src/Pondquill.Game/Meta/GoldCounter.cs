@@ -49,7 +49,11 @@ public class GoldCounter : Behaviour
         Actions.OnMoneyChange += () => ChangeMoneyHandler(false);
     }
 
-    protected override void OnEnable() => Show(StorageManager.Money);
+    /// <summary>
+    /// The balance last taken into account: the same as <see cref="StorageManager.Money"/> once any
+    /// change has arrived, and the stored balance before the player state is loaded.
+    /// </summary>
+    protected override void OnEnable() => Show(lastCoinsCount);
 
     private void Show(int coins)
     {
