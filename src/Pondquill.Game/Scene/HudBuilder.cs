@@ -6,88 +6,74 @@ namespace Pondquill.Game.Scene;
 
 /// <summary>
 /// Lays the heads-up display out on the 720 x 1280 reference canvas and wires the HUD
-/// controller to it. Parts other builders own (settings panel, palette, progress bar, key rows,
-/// reward windows, shop) get named slots here that their builders fill.
+/// controller to it: sound, palette, settings and progress bar from their own builders, the
+/// restart control, coin counter, shop button, win rays and reward windows from here. The key
+/// rows get a named slot their builder fills.
 /// The HUD is made after the level manager, so it has missed the first level's load: every
 /// element starts as that load would leave it.
 /// </summary>
 internal static class HudBuilder
 {
-    public const int SortingOrder = 10;
-
     public static Interface Build(GameObject root)
     {
-        UiParts.Canvas(root, SortingOrder);
+        AudioBuilder.Build(root.Transform);
+        var canvas = HudCanvasBuilder.Build(root.Transform);
         var hud = root.AddComponent<Interface>();
-        var top = root.Transform;
-        hud._deck = Deck(top);
-        BuildPalette(top, hud);
-        BuildRestart(top, hud);
-        BuildSettingsSlot(top, hud);
-        BuildCoins(top);
-        UiParts.Rect("KeysSlot", top, 590f, 1125f, 220f, 56f);
-        hud.progressBar = UiParts.Group(UiParts.Rect("ProgressBarSlot", top, 360f, 1040f, 520f, 80f).GameObject);
-        var shop = BuildShopButton(top);
-        hud._effectWinner = WinEffect(top);
-        hud.missionsDialog = MissionsDialogSlot(top);
-        BuildWindows(root, hud);
+        hud._deck = Deck(canvas);
+        BuildPalette(canvas, hud);
+        BuildRestart(canvas, hud);
+        var coins = BuildCoins(canvas);
+        var settings = SettingsPanelBuilder.Build(canvas, coins);
+        hud.settings = settings.SettingsButton;
+        hud.cross = settings.Cross;
+        UiParts.Rect("KeysSlot", canvas, 130f, 1090f, 220f, 56f);
+        hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
+        var shop = BuildShopButton(canvas);
+        hud._effectWinner = WinEffect(canvas);
+        hud.missionsDialog = MissionsDialogSlot(canvas);
+        BuildWindows(canvas, hud);
         hud.exceptGameRelated = [shop];
         hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
         return hud;
     }
 
+    /// <summary>The play-time panel behind the palette, shown while a level is played.</summary>
     private static GameObject Deck(Transform parent)
     {
-        var deck = UiParts.Box("Deck", parent, 360f, 110f, 720f, 220f, new Color(1f, 1f, 1f, 0.35f));
+        var deck = UiParts.Box("Deck", parent, 360f, 130f, 720f, 260f, new Color(1f, 1f, 1f, 0.35f));
         deck.RaycastTarget = false;
         deck.GameObject.SetActive(false);
         return deck.GameObject;
     }
 
-    /// <summary>The palette group (faded with the level) and, inside it, the row the palette builds its buttons in.</summary>
+    /// <summary>The palette row, faded in with the level start; it shows its buttons once the level starts.</summary>
     private static void BuildPalette(Transform parent, Interface hud)
     {
-        var palette = UiParts.Rect("Palette", parent, 360f, 110f, 700f, 160f).GameObject;
+        var palette = PaletteBuilder.Build(parent).GameObject;
         hud.colors = UiParts.Group(palette, 0f);
         palette.AddComponent<Visibility>();
-        var row = UiParts.Fill("ColorButtons", palette.Transform).GameObject;
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.Spacing = 16f;
-        row.SetActive(false);
-        hud._colorButtons = row;
+        hud._colorButtons = palette;
     }
 
     private static void BuildRestart(Transform parent, Interface hud)
     {
-        var group = UiParts.Rect("Restart", parent, 170f, 1210f, 100f, 100f).GameObject;
+        var group = UiParts.Rect("Restart", parent, 654f, 1202f, 84f, 84f).GameObject;
         hud.restart = UiParts.Group(group, 0f);
-        var button = UiParts.Button("RestartButton", group.Transform, 50f, 50f, 100f, 100f, UiParts.Panel, () => LevelManager.Instance?.ReloadLevel());
+        var button = UiParts.Button("RestartButton", group.Transform, 42f, 42f, 84f, 84f, UiParts.Panel, () => LevelManager.Instance?.ReloadLevel());
         UiParts.Label(button.Transform, "R", 52, UiParts.Accent);
         hud._restartButton = button.GameObject;
     }
 
-    /// <summary>Slot for the settings panel's builder: the open button and, in the same place, the close cross.</summary>
-    private static void BuildSettingsSlot(Transform parent, Interface hud)
+    /// <summary>The coin counter under the restart control; the open settings panel hides it.</summary>
+    private static GameObject BuildCoins(Transform parent)
     {
-        var settings = UiParts.Rect("SettingsSlot", parent, 60f, 1210f, 100f, 100f).GameObject;
-        hud.settings = UiParts.Group(settings);
-        var open = UiParts.Button("SettingsButton", settings.Transform, 50f, 50f, 100f, 100f, UiParts.Panel, () => Actions.OnSettingButtonPressed?.Invoke());
-        UiParts.Label(open.Transform, "=", 52, UiParts.Accent);
-        var cross = UiParts.Rect("CrossSlot", parent, 60f, 1210f, 100f, 100f).GameObject;
-        hud.cross = UiParts.Group(cross, 0f);
-        var close = UiParts.Button("CrossButton", cross.Transform, 50f, 50f, 100f, 100f, UiParts.Panel, () => Actions.OnSettingButtonCrossPressed?.Invoke());
-        UiParts.Label(close.Transform, "X", 48, UiParts.Accent);
-    }
-
-    private static void BuildCoins(Transform parent)
-    {
-        var panel = UiParts.Box("Coins", parent, 590f, 1210f, 220f, 80f, UiParts.Panel);
+        var panel = UiParts.Box("Coins", parent, 600f, 1090f, 220f, 80f, UiParts.Panel);
         panel.RaycastTarget = false;
         var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 56f, 56f, UiParts.Gold);
         coin.RaycastTarget = false;
         var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 135f, 40f, 150f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.AddComponent<GoldCounter>()._label = label;
+        return panel.GameObject;
     }
 
     /// <summary>The shop button with its reminder sign; the shop window's builder connects the click.</summary>
@@ -134,9 +120,9 @@ internal static class HudBuilder
     }
 
     /// <summary>The reward windows come last, so they draw over the rest of the HUD.</summary>
-    private static void BuildWindows(GameObject root, Interface hud)
+    private static void BuildWindows(Transform parent, Interface hud)
     {
-        var windows = UiParts.Fill("Windows", root.Transform).GameObject;
+        var windows = UiParts.Fill("Windows", parent).GameObject;
         hud._nextButton = WindowSlots.NextLevelWindow(windows.Transform);
         hud._silverChestWindow = WindowSlots.SilverChestWindow(windows.Transform);
         hud._epicChestWindow = WindowSlots.EpicChestWindow(windows.Transform);

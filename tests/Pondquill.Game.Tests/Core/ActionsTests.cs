@@ -38,7 +38,8 @@ public class ActionsTests
             game.Step();
         }
 
-        Assert.Single(Actions.OnProgress!.GetInvocationList());
-        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), Actions.OnProgress.Target);
+        // The HUD's progress bar listens too, for the whole run; only the levels' subscriptions come and go.
+        var levelSubscriptions = Actions.OnProgress!.GetInvocationList().Where(d => d.Target is SubscribedWhileAlive);
+        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), Assert.Single(levelSubscriptions).Target);
     }
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Pondquill.Engine.Maths;
+using Pondquill.Engine.Rendering;
+
+namespace Pondquill.Game.Content.Art;
+
+/// <summary>
+/// A picture being painted: straight-alpha float colours, row 0 at the top, pixel (x, y)
+/// covering the square from (x, y) to (x + 1, y + 1). Every shape is composited "over" what is
+/// already there, with its edge coverage taken from the shape's signed distance.
+/// </summary>
+public sealed class Canvas
+{
+    private readonly Color[] _pixels;
+
+    public Canvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A canvas needs a positive size, not {width} x {height}.");
+        }
+
+        Width = width;
+        Height = height;
+        _pixels = new Color[width * height];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Centre => new(Width / 2f, Height / 2f);
+
+    public Color this[int x, int y]
+    {
+        get => _pixels[(y * Width) + x];
+        set => _pixels[(y * Width) + x] = value;
+    }
+
+    /// <summary>Fraction of a pixel a shape covers, from its distance at the pixel centre.</summary>
+    public static float Coverage(float signedDistance) => Math.Clamp(0.5f - signedDistance, 0f, 1f);
+
+    public Canvas Fill(IShape shape, Color color, float opacity = 1f) => Fill(shape, new SolidPaint(color), opacity);
+
+    public Canvas Fill(IShape shape, IPaint paint, float opacity = 1f)
+    {
+        Visit(shape.Bounds.Inflate(1f), point =>
+        {
+            var coverage = Coverage(shape.SignedDistance(point)) * opacity;
+            return coverage > 0f ? Faded(paint.At(point), coverage) : null;
+        });
+        return this;
+    }
+
+    public Canvas Stroke(IShape shape, float width, Color color, float opacity = 1f) =>
+        Fill(new StrokeShape(shape, width), color, opacity);
+
+    /// <summary>
+    /// A soft shadow (or glow, with no offset): the shape's silhouette moved by
+    /// <paramref name="offset"/>, fading out over <paramref name="blur"/> pixels either side of its edge.
+    /// </summary>
+    public Canvas Shadow(IShape shape, Vector2 offset, float blur, Color color)
+    {
+        var softness = MathF.Max(blur, 0.5f);
+        Visit(shape.Bounds.Offset(offset).Inflate(softness + 1f), point =>
+        {
+            var d = shape.SignedDistance(point - offset);
+            var amount = SmoothStep(softness, -softness, d);
+            return amount > 0f ? Faded(color, amount) : null;
+        });
+        return this;
+    }
+
+    /// <summary>Copies the picture into a texture (0xAABBGGRR) and tells the host it changed.</summary>
+    public Texture2D CopyTo(Texture2D texture)
+    {
+        if (texture.Width != Width || texture.Height != Height)
+        {
+            throw new ArgumentException($"The texture is {texture.Width} x {texture.Height}, the canvas {Width} x {Height}.", nameof(texture));
+        }
+
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            texture.Pixels[i] = Compositing.Pack(_pixels[i]);
+        }
+
+        texture.MarkChanged();
+        return texture;
+    }
+
+    public Texture2D ToTexture(string name) => CopyTo(new Texture2D(Width, Height, name));
+
+    private static Color Faded(Color color, float amount) => color.WithAlpha(color.A * amount);
+
+    private static float SmoothStep(float edge0, float edge1, float x)
+    {
+        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+
+    private void Visit(Bounds area, Func<Vector2, Color?> colourAt)
+    {
+        var minX = Math.Max(0, (int)MathF.Floor(area.MinX));
+        var minY = Math.Max(0, (int)MathF.Floor(area.MinY));
+        var maxX = Math.Min(Width - 1, (int)MathF.Ceiling(area.MaxX));
+        var maxY = Math.Min(Height - 1, (int)MathF.Ceiling(area.MaxY));
+        for (var y = minY; y <= maxY; y++)
+        {
+            for (var x = minX; x <= maxX; x++)
+            {
+                if (colourAt(new Vector2(x + 0.5f, y + 0.5f)) is { } source)
+                {
+                    var index = (y * Width) + x;
+                    _pixels[index] = Compositing.Over(_pixels[index], source);
+                }
+            }
+        }
+    }
+}
