@@ -1,27 +1,31 @@
-using Pondquill.Engine.Hosting;
+using Pondquill.Desktop.Benchmark;
+using Pondquill.Desktop.CommandLine;
+using Pondquill.Desktop.Hosting;
+using Pondquill.Desktop.Scenes;
+using Pondquill.Desktop.Windowing;
 
-// Minimal host until the window arrives: runs the engine headless for --frames N frames.
-var frames = 600;
-string? dataDir = null;
-for (var i = 0; i < args.Length; i++)
+var parsed = CommandLineParser.Parse(args);
+if (parsed.Options is not { } options)
 {
-    switch (args[i])
-    {
-        case "--frames" when i + 1 < args.Length:
-            frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
-            break;
-        case "--data-dir" when i + 1 < args.Length:
-            dataDir = args[++i];
-            break;
-    }
+    Console.Error.WriteLine($"Pondquill: {parsed.Error}");
+    return ExitCodes.BadArguments;
 }
 
-dataDir ??= Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pondquill");
-using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir });
-for (var f = 0; f < frames; f++)
+if (options.ShowHelp)
 {
-    runtime.Step(1f / 60f);
+    Console.WriteLine(CommandLineOptions.HelpText);
+    return ExitCodes.Success;
 }
 
-runtime.Quit();
-return 0;
+if (RuntimeFactory.PrepareDataDirectory(options.DataDirectory) is { } problem)
+{
+    Console.Error.WriteLine($"Pondquill: {problem}");
+    return ExitCodes.Failure;
+}
+
+// The game's own scene builder replaces the demo board once it exists.
+IGameScene scene = options.IsRenderBenchmark
+    ? new DemoBoardScene(RenderBenchmark.LargestCount(options.BenchRenderCounts))
+    : new DemoBoardScene();
+
+return options.Headless ? HeadlessHost.Run(options, scene) : WindowHost.Run(options, scene);

@@ -26,7 +26,7 @@ internal static class HudBuilder
         var settings = SettingsPanelBuilder.Build(canvas, coins);
         hud.settings = settings.SettingsButton;
         hud.cross = settings.Cross;
-        UiParts.Rect("KeysSlot", canvas, 130f, 1090f, 220f, 56f);
+        UiParts.Rect("KeysSlot", canvas, 130f, 1005f, 220f, 56f);
         hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
         var shop = BuildShopButton(canvas);
         hud._effectWinner = WinEffect(canvas);
@@ -64,10 +64,10 @@ internal static class HudBuilder
         hud._restartButton = button.GameObject;
     }
 
-    /// <summary>The coin counter under the restart control; the open settings panel hides it.</summary>
+    /// <summary>The coin counter under the settings button; the open settings panel hides it.</summary>
     private static GameObject BuildCoins(Transform parent)
     {
-        var panel = UiParts.Box("Coins", parent, 600f, 1090f, 220f, 80f, UiParts.Panel);
+        var panel = UiParts.Box("Coins", parent, 130f, 1090f, 220f, 80f, UiParts.Panel);
         panel.RaycastTarget = false;
         var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 56f, 56f, UiParts.Gold);
         coin.RaycastTarget = false;
@@ -79,12 +79,12 @@ internal static class HudBuilder
     /// <summary>The shop button with its reminder sign; the shop window's builder connects the click.</summary>
     private static CanvasGroup BuildShopButton(Transform parent)
     {
-        var shop = UiParts.Rect("Shop", parent, 100f, 330f, 150f, 150f).GameObject;
+        var shop = UiParts.Rect("Shop", parent, 640f, 1080f, 110f, 110f).GameObject;
         var group = UiParts.Group(shop);
         shop.AddComponent<Visibility>()._inverse = true;
-        var button = UiParts.Button("ShopButton", shop.Transform, 75f, 75f, 150f, 150f, UiParts.Panel, () => Debug.Log("Shop: no shop window in this build yet."));
-        UiParts.LocalizedLabel(button.Transform, "Shop", "Shop", 34, UiParts.Accent);
-        var sign = UiParts.Box("Sign", shop.Transform, 140f, 140f, 44f, 44f, new Color(0.95f, 0.26f, 0.3f, 1f));
+        var button = UiParts.Button("ShopButton", shop.Transform, 55f, 55f, 110f, 110f, UiParts.Panel, () => Debug.Log("Shop: no shop window in this build yet."));
+        UiParts.LocalizedLabel(button.Transform, "Shop", "Shop", 30, UiParts.Accent);
+        var sign = UiParts.Box("Sign", shop.Transform, 100f, 100f, 40f, 40f, new Color(0.95f, 0.26f, 0.3f, 1f));
         sign.RaycastTarget = false;
         UiParts.Label(sign.Transform, "!", 32, Color.White);
         return group;

@@ -38,8 +38,9 @@ public class ActionsTests
             game.Step();
         }
 
-        // The HUD's progress bar listens too, for the whole run; only the levels' subscriptions come and go.
-        var levelSubscriptions = Actions.OnProgress!.GetInvocationList().Where(d => d.Target is SubscribedWhileAlive);
-        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), Assert.Single(levelSubscriptions).Target);
+        // Long-lived HUD parts subscribe too; of the level-bound subscribers only the live level's remains.
+        var levelBound = Actions.OnProgress!.GetInvocationList().Where(d => d.Target is SubscribedWhileAlive).ToArray();
+        Assert.Single(levelBound);
+        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), levelBound[0].Target);
     }
 }

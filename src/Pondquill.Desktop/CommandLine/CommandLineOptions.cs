@@ -1,0 +1,51 @@
+namespace Pondquill.Desktop.CommandLine;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Where the save and the logs live.</summary>
+    public string DataDirectory { get; init; } = DefaultDataDirectory;
+
+    /// <summary>Fixes the random generator; null leaves it to the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Progression index to start at; null starts where the player left off.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Quit (and save) after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG of the last frame is written here before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Bead counts for the windowed render benchmark; empty when not benchmarking.</summary>
+    public IReadOnlyList<int> BenchRenderCounts { get; init; } = [];
+
+    public bool IsRenderBenchmark => BenchRenderCounts.Count > 0;
+
+    public static string DefaultDataDirectory =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pondquill");
+
+    public static string HelpText => """
+        Usage: Pondquill [options]
+
+          --data-dir DIR       where the save and the logs live (default: the user's data folder)
+          --seed N             fixes the random generator
+          --level N            starts at progression index N
+          --frames N           quits after N frames, saving as on a normal quit
+          --screenshot FILE    writes a PNG of the last frame before quitting
+          --autoplay           a built-in player plays through the real input path
+          --headless           no window, no audio: simulation only
+          --mute               no sound
+          --bench-render LIST  measures frame times with these bead counts (e.g. 0,500,1000) and quits
+          --help               shows this text
+        """;
+}

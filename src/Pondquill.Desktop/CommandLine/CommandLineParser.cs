@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Pondquill.Desktop.CommandLine;
+
+/// <summary>Turns the arguments into <see cref="CommandLineOptions"/>, or one line saying what is wrong.</summary>
+public static class CommandLineParser
+{
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    {
+        try
+        {
+            return CommandLineParseResult.Success(Check(ParseOptions(args)));
+        }
+        catch (CommandLineException e)
+        {
+            return CommandLineParseResult.Failure(e.Message);
+        }
+    }
+
+    private static CommandLineOptions ParseOptions(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new CommandLineException($"{name} needs a value.");
+
+            options = name switch
+            {
+                "--data-dir" => options with { DataDirectory = NonEmpty(name, Value()) },
+                "--seed" => options with { Seed = Integer(name, Value(), int.MinValue) },
+                "--level" => options with { Level = Integer(name, Value(), 0) },
+                "--frames" => options with { Frames = Integer(name, Value(), 1) },
+                "--screenshot" => options with { ScreenshotPath = NonEmpty(name, Value()) },
+                "--bench-render" => options with { BenchRenderCounts = IntegerList(name, Value()) },
+                "--autoplay" => options with { Autoplay = true },
+                "--headless" => options with { Headless = true },
+                "--mute" => options with { Mute = true },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new CommandLineException($"Unknown option '{name}' (see --help)."),
+            };
+        }
+
+        return options;
+    }
+
+    private static CommandLineOptions Check(CommandLineOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless.");
+        }
+
+        if (options.Headless && options.IsRenderBenchmark)
+        {
+            throw new CommandLineException("--bench-render needs a window; it cannot be used with --headless.");
+        }
+
+        return options;
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a non-empty value.") : value;
+
+    private static int Integer(string name, string value, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            throw new CommandLineException($"{name} expects a whole number, not '{value}'.");
+        }
+
+        return number >= minimum ? number : throw new CommandLineException($"{name} must be at least {minimum}, not {number}.");
+    }
+
+    private static int[] IntegerList(string name, string value) =>
+        [.. value.Split(',', StringSplitOptions.TrimEntries).Select(part => Integer(name, part, 0))];
+}

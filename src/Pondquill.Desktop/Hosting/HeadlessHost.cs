@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Pondquill.Desktop.CommandLine;
+using Pondquill.Engine.Hosting;
+
+namespace Pondquill.Desktop.Hosting;
+
+/// <summary>
+/// The game loop without a window or audio: the runtime steps at 1/60 s of virtual time, as fast
+/// as it can for --frames N, or at real-time pace until SIGTERM or Ctrl+C.
+/// </summary>
+public static class HeadlessHost
+{
+    public static int Run(CommandLineOptions options, IGameScene scene)
+    {
+        using var signals = new ShutdownSignals();
+        using var runtime = RuntimeFactory.Create(options);
+        StartupFacts.Log(runtime, options, renderer: "none (headless)", audio: "off (headless)", windowSize: "none");
+        scene.Build(runtime, options);
+
+        var pace = Stopwatch.StartNew();
+        var frames = 0;
+        while (!runtime.Application.HasQuit && !signals.Requested && (options.Frames is not { } limit || frames < limit))
+        {
+            runtime.Step(HeadlessRunner.FrameSeconds);
+            frames++;
+            if (options.Frames is null)
+            {
+                WaitForFrame(pace, frames);
+            }
+        }
+
+        runtime.Quit();
+        runtime.Log.Info($"Headless run ended after {frames} frames.");
+        return ExitCodes.Success;
+    }
+
+    private static void WaitForFrame(Stopwatch pace, int frames)
+    {
+        var ahead = (frames * HeadlessRunner.FrameSeconds) - pace.Elapsed.TotalSeconds;
+        if (ahead > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Pondquill.Desktop.CommandLine;
+using Pondquill.Engine.Hosting;
+
+namespace Pondquill.Desktop.Hosting;
+
+/// <summary>Makes the engine runtime both hosts run, with the save and the log in the data folder.</summary>
+public static class RuntimeFactory
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static Runtime Create(CommandLineOptions options) => new(new RuntimeOptions
+    {
+        DataDirectory = options.DataDirectory,
+        Seed = options.Seed ?? Environment.TickCount,
+        ScreenWidth = DefaultWidth,
+        ScreenHeight = DefaultHeight,
+    });
+
+    /// <summary>Creates the data folder up front, so a bad path is one clear line instead of a stack trace.</summary>
+    public static string? PrepareDataDirectory(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The data folder '{directory}' cannot be used: {e.Message}";
+        }
+    }
+}

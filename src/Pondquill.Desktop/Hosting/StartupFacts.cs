@@ -1,0 +1,21 @@
+using System.Reflection;
+using Pondquill.Desktop.CommandLine;
+using Pondquill.Engine.Hosting;
+
+namespace Pondquill.Desktop.Hosting;
+
+/// <summary>Writes the facts a bug report needs into the log at start.</summary>
+public static class StartupFacts
+{
+    public static string Version =>
+        typeof(StartupFacts).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public static void Log(Runtime runtime, CommandLineOptions options, string renderer, string audio, string windowSize)
+    {
+        runtime.Log.Info($"Pondquill {Version} on .NET {Environment.Version}");
+        runtime.Log.Info($"Data folder: {Path.GetFullPath(options.DataDirectory)}");
+        runtime.Log.Info($"Renderer: {renderer}");
+        runtime.Log.Info($"Audio: {audio}");
+        runtime.Log.Info($"Window: {windowSize}");
+    }
+}

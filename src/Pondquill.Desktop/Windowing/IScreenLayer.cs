@@ -1,0 +1,15 @@
+using Microsoft.Xna.Framework.Graphics;
+using Pondquill.Desktop.Rendering;
+using Pondquill.Engine.Hosting;
+
+namespace Pondquill.Desktop.Windowing;
+
+/// <summary>
+/// Something drawn over the 3D view each frame, in order: the canvas renderer of the UI plugs in
+/// here, and the debug overlay draws last.
+/// </summary>
+public interface IScreenLayer : IDisposable
+{
+    /// <summary>Draws into the back buffer; realSeconds is the time since the last frame drawn.</summary>
+    void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats);
+}

@@ -1,0 +1,287 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Pondquill.Desktop.Audio;
+using Pondquill.Desktop.Benchmark;
+using Pondquill.Desktop.CommandLine;
+using Pondquill.Desktop.Haptics;
+using Pondquill.Desktop.Hosting;
+using Pondquill.Desktop.InputDevices;
+using Pondquill.Desktop.Rendering;
+using Pondquill.Desktop.Text;
+using Pondquill.Engine.Hosting;
+
+namespace Pondquill.Desktop.Windowing;
+
+/// <summary>
+/// The real window: steps the engine once per MonoGame update at a fixed 60 per second, draws its
+/// scene, feeds it mouse and keys, and turns focus, minimising, closing and SIGTERM into the
+/// engine's focus, pause and quit, so the player's state is saved.
+/// </summary>
+public sealed class PondquillGame : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Runtime _runtime;
+    private readonly CommandLineOptions _options;
+    private readonly ShutdownSignals _signals;
+    private readonly RenderBenchmark? _benchmark;
+    private readonly SdlWindowState _windowState = new();
+    private readonly DesktopInput _input;
+    private readonly Stopwatch _realTime = Stopwatch.StartNew();
+    private Point _windowedSize = new(RuntimeFactory.DefaultWidth, RuntimeFactory.DefaultHeight);
+    private SceneRenderer? _renderer;
+    private readonly List<IScreenLayer> _layers = [];
+    private double _lastDrawSeconds;
+    private int _frames;
+
+    public PondquillGame(Runtime runtime, CommandLineOptions options, ShutdownSignals signals, RenderBenchmark? benchmark)
+    {
+        _runtime = runtime;
+        _options = options;
+        _signals = signals;
+        _benchmark = benchmark;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = RuntimeFactory.DefaultWidth,
+            PreferredBackBufferHeight = RuntimeFactory.DefaultHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+            SynchronizeWithVerticalRetrace = benchmark is null,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = benchmark is null;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        _input = new DesktopInput(runtime.Input, () => IsActive);
+        _input.KeyPressed += OnKeyPressed;
+    }
+
+    /// <summary>Set once audio has been tried; the engine's audio system will play through it.</summary>
+    public MonoGameAudioOutput? Audio { get; private set; }
+
+    public GamepadHaptics Haptics { get; } = new();
+
+    /// <summary>True when --screenshot was asked for and could not be written; the run then ends with a failure code.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    protected override void Initialize()
+    {
+        Window.Title = "Pondquill";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        _input.Attach(Window);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new SceneRenderer(GraphicsDevice);
+        var fontPath = FontLocator.Find();
+
+        // The UI's canvas renderer goes first in this list once it exists; the debug line stays on top.
+        if (fontPath is not null)
+        {
+            _layers.Add(new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)));
+        }
+
+        Audio = MonoGameAudioOutput.Create(_options.Mute, _runtime.Log);
+        FollowBackBuffer();
+        var adapter = GraphicsDevice.Adapter;
+        StartupFacts.Log(
+            _runtime,
+            _options,
+            renderer: $"MonoGame DesktopGL, {adapter.Description}, profile {GraphicsDevice.GraphicsProfile}",
+            audio: Audio.Description,
+            windowSize: $"{_runtime.ScreenWidth} x {_runtime.ScreenHeight}");
+        if (!_windowState.IsAvailable)
+        {
+            _runtime.Log.Warning("SDL cannot be asked about the window: minimising reaches the game as a focus change only.");
+        }
+
+        if (fontPath is null)
+        {
+            _runtime.Log.Warning("No TrueType font found: the overlay text is off.");
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_signals.Requested)
+        {
+            _runtime.Log.Info("Asked to stop by a signal.");
+            QuitAndExit();
+            return;
+        }
+
+        // Once the last frame is stepped, wait for Draw to show (and photograph) it.
+        if (_options.Frames is { } limit && _frames >= limit)
+        {
+            return;
+        }
+
+        _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
+        _input.Poll(Mouse.GetState(), Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        FollowBackBuffer();
+        var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var stepStart = Stopwatch.GetTimestamp();
+        _runtime.Step(seconds);
+        _benchmark?.OnEngineStepped(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+        Haptics.Update(seconds);
+        _frames++;
+        if (_runtime.Application.HasQuit)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var now = _realTime.Elapsed.TotalSeconds;
+        var renderer = _renderer!;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var submitStart = Stopwatch.GetTimestamp();
+        renderer.Draw(_runtime.Scene);
+        var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        if (_benchmark is null || _benchmark.ShowsOverlay)
+        {
+            foreach (var layer in _layers)
+            {
+                layer.Draw(_runtime, GraphicsDevice, now - _lastDrawSeconds, renderer.Stats);
+            }
+        }
+
+        _lastDrawSeconds = now;
+
+        _benchmark?.OnFrameDrawn(_runtime, renderer.Stats.DrawCalls, renderer.Stats.Triangles, submitMilliseconds, allocated);
+        if (_benchmark is { IsFinished: true })
+        {
+            PrintBenchmark(_benchmark);
+            QuitAndExit();
+        }
+        else if (_options.Frames is { } limit && _frames >= limit)
+        {
+            SaveScreenshot();
+            QuitAndExit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        _runtime.NotifyFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        _runtime.NotifyFocus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window lands here: quit through the engine so the store is saved.
+        _runtime.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        foreach (var layer in _layers)
+        {
+            layer.Dispose();
+        }
+
+        _renderer?.Dispose();
+        Audio?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void QuitAndExit()
+    {
+        _runtime.Quit();
+        Exit();
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            ScreenshotWriter.Save(GraphicsDevice, path);
+            _runtime.Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"Screenshot {path} cannot be written: {e.Message}");
+            ScreenshotFailed = true;
+        }
+    }
+
+    private void PrintBenchmark(RenderBenchmark benchmark)
+    {
+        foreach (var line in benchmark.Report)
+        {
+            _runtime.Log.Info(line);
+        }
+    }
+
+    private void OnKeyPressed(Keys key)
+    {
+        if (key == Keys.F11)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.ApplyChanges();
+        FollowBackBuffer();
+        _runtime.Log.Info($"Fullscreen {(_graphics.IsFullScreen ? "on" : "off")}: {_runtime.ScreenWidth} x {_runtime.ScreenHeight}");
+    }
+
+    private void OnClientSizeChanged()
+    {
+        // The back buffer follows a user resize by itself, but the preferred size does not: keep
+        // it in step, or the next ApplyChanges would snap the window back.
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0 && !_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+        }
+
+        FollowBackBuffer();
+    }
+
+    private void FollowBackBuffer()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        _runtime.ScreenWidth = parameters.BackBufferWidth;
+        _runtime.ScreenHeight = parameters.BackBufferHeight;
+    }
+}

@@ -1,0 +1,91 @@
+using Pondquill.Desktop.CommandLine;
+
+namespace Pondquill.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var options = Parse();
+
+        Assert.Equal(CommandLineOptions.DefaultDataDirectory, options.DataDirectory);
+        Assert.EndsWith("Pondquill", options.DataDirectory);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Level);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.IsRenderBenchmark);
+    }
+
+    [Fact]
+    public void EveryOptionIsReadTogether()
+    {
+        var options = Parse("--data-dir", "/tmp/pq", "--seed", "-7", "--level", "3", "--frames", "120",
+            "--screenshot", "out/shot.png", "--autoplay", "--mute", "--help");
+
+        Assert.Equal("/tmp/pq", options.DataDirectory);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal(3, options.Level);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.True(options.Autoplay && options.Mute && options.ShowHelp);
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "10" }, true, 10)]
+    [InlineData(new[] { "--frames", "1", "--headless" }, true, 1)]
+    [InlineData(new[] { "--frames", "5", "--frames", "6" }, false, 6)]
+    public void FlagsAndValuesCombineInAnyOrder(string[] args, bool headless, int frames)
+    {
+        var options = Parse(args);
+
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+    }
+
+    [Fact]
+    public void BenchmarkCountsAreAList() =>
+        Assert.Equal([0, 500, 1000], Parse("--bench-render", "0, 500,1000").BenchRenderCounts);
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value.")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value.")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames expects a whole number, not 'ten'.")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1, not 0.")]
+    [InlineData(new[] { "--level", "-1" }, "--level must be at least 0, not -1.")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed expects a whole number, not '1.5'.")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number, not '99999999999'.")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value.")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--bench-render", "500,x" }, "--bench-render expects a whole number, not 'x'.")]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen' (see --help).")]
+    [InlineData(new[] { "level", "3" }, "Unknown option 'level' (see --help).")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
+    public void BadCommandLinesGiveOneClearLine(string[] args, string error)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsSuccess);
+        Assert.Null(result.Options);
+        Assert.Equal(error, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void HelpNamesEveryOption()
+    {
+        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--help" })
+        {
+            Assert.Contains(option, CommandLineOptions.HelpText);
+        }
+    }
+
+    private static CommandLineOptions Parse(params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.True(result.IsSuccess, result.Error);
+        return result.Options!;
+    }
+}
