@@ -3,7 +3,7 @@ using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Scene;
 
-/// <summary>The developer panel: a small "DEV" tab at the bottom right that opens a column of shortcuts.</summary>
+/// <summary>The developer panel: a small "DEV" tab on the right edge, clear of the HUD, that opens a column of shortcuts.</summary>
 internal static class CheatViewBuilder
 {
     public const int SortingOrder = 90;
@@ -32,7 +32,7 @@ internal static class CheatViewBuilder
             UiParts.Label(button.Transform, text, 26, Color.White);
         }
 
-        var toggle = UiParts.Button("DevTab", root.Transform, 660f, 230f, 100f, 60f, new Color(0.1f, 0.1f, 0.12f, 0.7f), () => panel.SetActive(!panel.ActiveSelf));
+        var toggle = UiParts.Button("DevTab", root.Transform, 670f, 860f, 100f, 60f, new Color(0.1f, 0.1f, 0.12f, 0.7f), () => panel.SetActive(!panel.ActiveSelf));
         UiParts.Label(toggle.Transform, "DEV", 26, Color.White);
         panel.SetActive(false);
         return view;
