@@ -1,5 +1,6 @@
 using Pondquill.Engine.UI;
 using Pondquill.Game.Meta;
+using Pondquill.Game.Scene.Windows;
 using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Scene;
@@ -7,7 +8,7 @@ namespace Pondquill.Game.Scene;
 /// <summary>
 /// Lays the heads-up display out on the 720 x 1280 reference canvas and wires the HUD
 /// controller to it: sound, palette, settings and progress bar from their own builders, the
-/// restart control, coin counter, shop button, win rays and reward windows from here. The key
+/// restart control, coin counter and win rays from here, the reward windows and shop from theirs. The key
 /// rows get a named slot their builder fills.
 /// The HUD is made after the level manager, so it has missed the first level's load: every
 /// element starts as that load would leave it.
@@ -28,10 +29,9 @@ internal static class HudBuilder
         hud.cross = settings.Cross;
         UiParts.Rect("KeysSlot", canvas, 130f, 1005f, 220f, 56f);
         hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
-        var shop = BuildShopButton(canvas);
         hud._effectWinner = WinEffect(canvas);
         hud.missionsDialog = MissionsDialogSlot(canvas);
-        BuildWindows(canvas, hud);
+        var shop = BuildWindows(canvas, hud);
         hud.exceptGameRelated = [shop];
         hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
         return hud;
@@ -76,20 +76,6 @@ internal static class HudBuilder
         return panel.GameObject;
     }
 
-    /// <summary>The shop button with its reminder sign; the shop window's builder connects the click.</summary>
-    private static CanvasGroup BuildShopButton(Transform parent)
-    {
-        var shop = UiParts.Rect("Shop", parent, 640f, 1080f, 110f, 110f).GameObject;
-        var group = UiParts.Group(shop);
-        shop.AddComponent<Visibility>()._inverse = true;
-        var button = UiParts.Button("ShopButton", shop.Transform, 55f, 55f, 110f, 110f, UiParts.Panel, () => Debug.Log("Shop: no shop window in this build yet."));
-        UiParts.LocalizedLabel(button.Transform, "Shop", "Shop", 30, UiParts.Accent);
-        var sign = UiParts.Box("Sign", shop.Transform, 100f, 100f, 40f, 40f, new Color(0.95f, 0.26f, 0.3f, 1f));
-        sign.RaycastTarget = false;
-        UiParts.Label(sign.Transform, "!", 32, Color.White);
-        return group;
-    }
-
     /// <summary>Rays turning slowly behind the reward windows.</summary>
     private static GameObject WinEffect(Transform parent)
     {
@@ -119,12 +105,23 @@ internal static class HudBuilder
         return dialog;
     }
 
-    /// <summary>The reward windows come last, so they draw over the rest of the HUD.</summary>
-    private static void BuildWindows(Transform parent, Interface hud)
+    /// <summary>
+    /// The reward windows and the shop come last, so they draw over the rest of the HUD. The
+    /// chests hand over through the HUD; the shop button shows before a level starts and fades
+    /// away with the first touch. Returns the shop button's group.
+    /// </summary>
+    private static CanvasGroup BuildWindows(Transform parent, Interface hud)
     {
-        var windows = UiParts.Fill("Windows", parent).GameObject;
-        hud._nextButton = WindowSlots.NextLevelWindow(windows.Transform);
-        hud._silverChestWindow = WindowSlots.SilverChestWindow(windows.Transform);
-        hud._epicChestWindow = WindowSlots.EpicChestWindow(windows.Transform);
+        var windows = RewardWindowsBuilder.Build(parent);
+        hud._nextButton = windows.NextLevelWindow.GameObject;
+        hud._silverChestWindow = windows.SilverChestWindow.GameObject;
+        hud._epicChestWindow = windows.EpicChestWindow.GameObject;
+
+        // The HUD offers its own hand-over when it starts (see Interface.Start).
+        RewardWindowsHud.OpenNextLevelWindow = null;
+        var shop = windows.ShopButton;
+        var group = UiParts.Group(shop);
+        shop.AddComponent<Visibility>()._inverse = true;
+        return group;
     }
 }

@@ -1,5 +1,6 @@
 using Pondquill.Engine.Tweening;
 using Pondquill.Engine.UI;
+using Pondquill.Game.Meta;
 
 namespace Pondquill.Game.UI;
 
@@ -99,6 +100,9 @@ public class Interface : Behaviour
         Actions.OnSettingButtonPressed += SettingsButtonPressed;
         Actions.OnSettingButtonCrossPressed += CrossButtonPressed;
     }
+
+    /// <summary>The chests hand over to this HUD, unless windows built on their own have set their own hand-over first.</summary>
+    protected override void Start() => RewardWindowsHud.OpenNextLevelWindow ??= OpenNextLevelWindow;
 
     private static bool IsBonusLevel()
     {

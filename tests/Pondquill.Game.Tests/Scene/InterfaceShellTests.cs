@@ -1,4 +1,5 @@
 using Pondquill.Engine.UI;
+using Pondquill.Game.Meta;
 using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Tests.Scene;
@@ -6,9 +7,9 @@ namespace Pondquill.Game.Tests.Scene;
 public class InterfaceShellTests
 {
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 1)]
-    public void AWonLevelLeadsThroughTheWindowsToTheNextLevelWithItsFiftyCoins(int keys, int declines)
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void AWonLevelLeadsThroughTheWindowsToTheNextLevelWithItsFiftyCoins(int keys, bool silverChestFirst)
     {
         using var game = GameHarness.Launch();
         var hud = Interface.Instance!;
@@ -18,14 +19,16 @@ public class InterfaceShellTests
         StorageManager.Keys = keys;
 
         Actions.OnLevelComplete?.Invoke();
-        if (declines > 0)
+        Assert.Equal(silverChestFirst, hud._silverChestWindow!.ActiveSelf);
+        if (silverChestFirst)
         {
-            Click(hud._silverChestWindow!, "NoThanksButton");
+            hud._silverChestWindow.GetComponent<SilverChestWindow>()!.NoThanks();
         }
 
         step.Run(1.1f);
         Assert.True(hud._nextButton!.ActiveSelf);
-        Click(hud._nextButton, "NextLevelButton");
+        Assert.False(hud._silverChestWindow.ActiveSelf);
+        hud._nextButton.GetComponent<NextLevelWindow>()!.ClaimClicked();
 
         Assert.Equal((50, false, 1), (StorageManager.Money, StorageManager.ThereIsDefferedAward50Coins, game.ShownLevelIndex));
     }
@@ -55,7 +58,4 @@ public class InterfaceShellTests
             }
         }
     }
-
-    private static void Click(GameObject window, string buttonName) =>
-        window.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == buttonName).OnClick.Invoke();
 }
