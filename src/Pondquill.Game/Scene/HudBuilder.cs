@@ -107,8 +107,9 @@ internal static class HudBuilder
 
     /// <summary>
     /// The reward windows and the shop come last, so they draw over the rest of the HUD. The
-    /// chests hand over through the HUD; the shop button shows before a level starts and fades
-    /// away with the first touch. Returns the shop button's group.
+    /// chests hand over through the HUD; every video offer waits grey under a spinner until a
+    /// video is ready; the shop button shows before a level starts and fades away with the first
+    /// touch. Returns the shop button's group.
     /// </summary>
     private static CanvasGroup BuildWindows(Transform parent, Interface hud)
     {
@@ -119,6 +120,11 @@ internal static class HudBuilder
 
         // The HUD offers its own hand-over when it starts (see Interface.Start).
         RewardWindowsHud.OpenNextLevelWindow = null;
+        foreach (var video in windows.VideoButtons)
+        {
+            video.GameObject.AddComponent<AdButton>();
+        }
+
         var shop = windows.ShopButton;
         var group = UiParts.Group(shop);
         shop.AddComponent<Visibility>()._inverse = true;

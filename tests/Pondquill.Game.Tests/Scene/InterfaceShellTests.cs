@@ -34,6 +34,25 @@ public class InterfaceShellTests
     }
 
     [Fact]
+    public void VideoOffersInTheWindowsWaitForAReadyVideo()
+    {
+        using var game = GameHarness.Launch();
+        var step = new Services.FrameStepper(game);
+        Interface.Instance!.OpenNextLevelWindow();
+        game.Step();
+        var offers = Interface.Instance._nextButton!.GetComponentsInChildren<AdButton>(includeInactive: true);
+        Assert.NotEmpty(offers);
+        var shown = offers.Where(o => o.GameObject.ActiveInHierarchy).Select(o => o.GetComponent<Button>()!).ToArray();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, b => Assert.False(b.Interactable));
+
+        step.RunUntil(() => AdManager.IsRewardReady, 10f);
+        game.Step();
+
+        Assert.All(shown, b => Assert.True(b.Interactable));
+    }
+
+    [Fact]
     public void TheHudsButtonsSitOnTheScreenWithoutOverlapping()
     {
         using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, DeveloperCheats = true });
