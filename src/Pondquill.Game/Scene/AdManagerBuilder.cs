@@ -59,7 +59,7 @@ internal static class AdManagerBuilder
         var countdown = UiParts.Rect("Countdown", curtain.Transform, 360f, 620f, 240f, 160f);
         overlay._countdown = UiParts.Label(countdown.Transform, "5", 120, UiParts.Gold);
         var close = UiParts.Button("Close", curtain.Transform, 650f, 1210f, 90f, 90f, new Color(1f, 1f, 1f, 0.2f), overlay.Close);
-        UiParts.Label(close.Transform, "X", 48, Color.White);
+        UiParts.Label(close.Transform, "\u2715", 48, Color.White);
         overlay._curtain = curtain;
         curtain.SetActive(false);
     }

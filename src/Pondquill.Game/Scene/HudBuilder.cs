@@ -60,7 +60,7 @@ internal static class HudBuilder
         var group = UiParts.Rect("Restart", parent, 654f, 1202f, 84f, 84f).GameObject;
         hud.restart = UiParts.Group(group, 0f);
         var button = UiParts.Button("RestartButton", group.Transform, 42f, 42f, 84f, 84f, UiParts.Panel, () => LevelManager.Instance?.ReloadLevel());
-        UiParts.Label(button.Transform, "R", 52, UiParts.Accent);
+        UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
         hud._restartButton = button.GameObject;
     }
 
@@ -68,8 +68,10 @@ internal static class HudBuilder
     private static GameObject BuildCoins(Transform parent)
     {
         var panel = UiParts.Box("Coins", parent, 130f, 1090f, 220f, 80f, UiParts.Panel);
+        panel.Sprite = HudSprites.Pill(220, 80);
         panel.RaycastTarget = false;
         var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 56f, 56f, UiParts.Gold);
+        coin.Sprite = HudSprites.Disc();
         coin.RaycastTarget = false;
         var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 135f, 40f, 150f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.AddComponent<GoldCounter>()._label = label;
@@ -99,7 +101,7 @@ internal static class HudBuilder
     {
         var dialog = UiParts.Box("MissionsDialog", parent, 360f, 640f, 600f, 700f, UiParts.Panel).GameObject;
         var close = UiParts.Button("Close", dialog.Transform, 560f, 660f, 70f, 70f, new Color(0.9f, 0.3f, 0.3f, 1f), () => { });
-        UiParts.Label(close.Transform, "X", 36, Color.White);
+        UiParts.Label(close.Transform, "\u2715", 36, Color.White);
         dialog.AddComponent<MissionsDialog>().closeDialogBtn = close;
         dialog.SetActive(false);
         return dialog;

@@ -32,22 +32,20 @@ internal static class RateUsBuilder
         });
         UiParts.LocalizedLabel(notVery.Transform, "NotVery", "Not really", 30, UiParts.Ink);
         var close = UiParts.Button("Close", card, 575f, 525f, 70f, 70f, new Color(0.9f, 0.3f, 0.3f, 1f), () => root.SetActive(false));
-        UiParts.Label(close.Transform, "X", 36, Color.White);
+        UiParts.Label(close.Transform, "\u2715", 36, Color.White);
         return window;
     }
 
-    /// <summary>Each star is a button; its lit face is the object the window switches on and off.</summary>
+    /// <summary>Each star is a button showing a grey star; its gold star on top is the object the window switches on and off.</summary>
     private static GameObject?[] BuildStars(Transform card, RateUs window)
     {
         var stars = new GameObject?[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
             var votes = i + 1;
-            var button = UiParts.Button($"Star{votes}", card, 70f + (i * 120f), 290f, 100f, 100f, new Color(0.8f, 0.82f, 0.86f, 1f), () => window.Vote(votes));
-            UiParts.Label(button.Transform, "*", 72, Color.White);
-            var lit = UiParts.Box("Lit", button.Transform, 50f, 50f, 100f, 100f, UiParts.Gold);
-            lit.RaycastTarget = false;
-            UiParts.Label(lit.Transform, "*", 72, Color.White);
+            var button = UiParts.Button($"Star{votes}", card, 70f + (i * 120f), 290f, 100f, 100f, new Color(0f, 0f, 0f, 0f), () => window.Vote(votes));
+            UiParts.Label(button.Transform, "\u2605", 88, new Color(0.82f, 0.84f, 0.88f, 1f));
+            var lit = UiParts.Label(UiParts.Fill("Lit", button.Transform).Transform, "\u2605", 88, UiParts.Gold);
             stars[i] = lit.GameObject;
         }
 
