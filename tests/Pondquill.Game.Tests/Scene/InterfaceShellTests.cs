@@ -34,6 +34,51 @@ public class InterfaceShellTests
     }
 
     [Fact]
+    public void TwelveWinsInARowGoThroughWhicheverWindowComesWithTheEpicVideosWatchedToTheEnd()
+    {
+        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 3, StartLevel = 6 });
+        Meta.CatalogueScene.CreateSmall();
+        var hud = Interface.Instance!;
+        var step = new Services.FrameStepper(game);
+        int[] keysAtWin = [0, 3, 1, 2, 0, 3, 0, 1, 0, 0, 2, 0];
+        var videosWatched = 0;
+
+        foreach (var keys in keysAtWin)
+        {
+            game.Press(360, 640);
+            game.Release();
+            StorageManager.Keys = keys;
+            Actions.OnLevelComplete?.Invoke();
+            game.Step();
+            if (hud._silverChestWindow!.ActiveSelf)
+            {
+                hud._silverChestWindow.GetComponent<SilverChestWindow>()!.NoThanks();
+            }
+            else if (hud._epicChestWindow!.ActiveSelf)
+            {
+                step.RunUntil(() => AdManager.IsRewardReady, 10f);
+                hud._epicChestWindow.GetComponent<EpicChesWindow>()!.GetReward();
+                Assert.Equal(0f, Time.TimeScale);
+                step.Run(5.5f);
+                Assert.Equal((1f, keys - 1), (Time.TimeScale, StorageManager.Keys));
+                videosWatched++;
+            }
+
+            step.Run(1.1f);
+            Assert.True(hud._nextButton!.ActiveSelf, $"no level-complete window after the win at level {StorageManager.Level} with {keys} keys");
+            hud._nextButton.GetComponent<NextLevelWindow>()!.ClaimClicked();
+
+            // A player looks at the new board before touching it; the window's fade-out is over by then.
+            step.Run(1f);
+        }
+
+        Assert.Equal(4, videosWatched);
+        Assert.Equal((18, 18, false), (StorageManager.Level, StorageManager.GlobalLevel, StorageManager.ThereIsDefferedAward50Coins));
+        Assert.True(StorageManager.Money >= 12 * 50, $"{StorageManager.Money} coins after twelve wins");
+        Assert.Equal(4, game.AnalyticsLines().Count(l => l.Event == "video_ads_watch" && l.ParametersJson.Contains("EPIC_CHEST_REWARD", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void VideoOffersInTheWindowsWaitForAReadyVideo()
     {
         using var game = GameHarness.Launch();
