@@ -4,8 +4,8 @@ using Pondquill.Game.UI;
 namespace Pondquill.Game.Scene;
 
 /// <summary>
-/// The advertising manager, the "Loading" indicator that waiting offers show, and the curtain
-/// the desktop advertising client puts over the game while a video plays.
+/// The advertising manager, the "Loading" indicator that waiting offers show, and what the
+/// desktop advertising client puts on screen: the curtain over a playing video and the banner.
 /// </summary>
 internal static class AdManagerBuilder
 {
@@ -47,11 +47,14 @@ internal static class AdManagerBuilder
         }));
     }
 
+    public const float BannerHeight = 40f;
+
     private static void BuildOverlay(Transform parent)
     {
-        var root = new GameObject("RewardedVideoOverlay", parent);
+        var root = new GameObject("AdvertisingOverlay", parent);
         UiParts.Canvas(root, OverlaySortingOrder);
-        var overlay = root.AddComponent<RewardedVideoOverlay>();
+        var overlay = root.AddComponent<AdvertisingOverlay>();
+        overlay._banner = BuildBanner(root.Transform);
         var curtain = UiParts.Fill("Curtain", root.Transform).GameObject;
         curtain.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.96f);
         var title = UiParts.Rect("Title", curtain.Transform, 360f, 760f, 640f, 80f);
@@ -62,5 +65,14 @@ internal static class AdManagerBuilder
         UiParts.Label(close.Transform, "\u2715", 48, Color.White);
         overlay._curtain = curtain;
         curtain.SetActive(false);
+    }
+
+    /// <summary>The banner: a white strip under the palette, as wide as the screen.</summary>
+    private static GameObject BuildBanner(Transform parent)
+    {
+        var banner = UiParts.Box("Banner", parent, Canvas.ReferenceWidth / 2f, BannerHeight / 2f, Canvas.ReferenceWidth, BannerHeight, Color.White);
+        UiParts.LocalizedLabel(banner.Transform, "AdBanner", "Advertisement", 22, new Color(0.55f, 0.57f, 0.62f, 1f));
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
     }
 }

@@ -138,6 +138,23 @@ public class DesktopAdvertisingClientTests
         Assert.False(curtain.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1000, false)]
+    [InlineData(1280, true)]
+    public void InTheGameTheBannerStripShowsUnderTallScreensOnly(int screenHeight, bool expected)
+    {
+        using var game = GameHarness.Launch(beforeBuild: r => r.ScreenHeight = screenHeight);
+        var step = new FrameStepper(game);
+
+        step.Run(4.5f);
+        var banner = GameObjectNamed(game, "Banner");
+        Assert.False(banner.ActiveInHierarchy);
+        step.Run(4.5f);
+
+        Assert.Equal(expected, banner.ActiveInHierarchy);
+        Assert.Equal(expected, game.AnalyticsLines().Any(l => l.Event == "video_ads_watch" && l.ParametersJson.Contains("banner", StringComparison.Ordinal)));
+    }
+
     private static GameObject GameObjectNamed(GameHarness game, string name) =>
         game.Runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Transform>(includeInactive: true)).Select(t => t.GameObject).First(g => g.Name == name);
 
