@@ -27,6 +27,12 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            // Unchanged writes (an animator holding a pose) must not wake the colliders below.
+            if (_localPosition == value)
+            {
+                return;
+            }
+
             _localPosition = value;
             NotifyChanged();
         }
@@ -37,7 +43,13 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (_localRotation == normalized)
+            {
+                return;
+            }
+
+            _localRotation = normalized;
             NotifyChanged();
         }
     }
@@ -47,6 +59,11 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (_localScale == value)
+            {
+                return;
+            }
+
             _localScale = value;
             NotifyChanged();
         }

@@ -5,6 +5,9 @@ public class Zones : Behaviour
 {
     public static Zones? Instance;
 
+    /// <summary>The root of the level's beads, inactive in the asset until the zones start.</summary>
+    public GameObject? _spawn;
+
     /// <summary>Recolours every bead to the material of the zone colour under it.</summary>
     public void UpdateColors()
     {

@@ -77,6 +77,23 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void OnlyRealMovesTellTheTransformAndItsChildrenTheyChanged()
+    {
+        var parent = new GameObject("parent").Transform;
+        var child = new GameObject("child", parent).Transform;
+        var changes = 0;
+        child.Changed += _ => changes++;
+
+        parent.LocalPosition = parent.LocalPosition;
+        parent.LocalRotation = parent.LocalRotation;
+        parent.LocalScale = parent.LocalScale;
+        Assert.Equal(0, changes);
+
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
     public void PrefabBuildFailureIsLoggedAndLeavesNoHalfBuiltObjects()
     {
         var broken = new Prefab("Broken", () =>

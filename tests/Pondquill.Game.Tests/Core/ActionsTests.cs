@@ -38,9 +38,11 @@ public class ActionsTests
             game.Step();
         }
 
-        // Long-lived HUD parts subscribe too; of the level-bound subscribers only the live level's remains.
-        var levelBound = Actions.OnProgress!.GetInvocationList().Where(d => d.Target is SubscribedWhileAlive).ToArray();
-        Assert.Single(levelBound);
-        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), levelBound[0].Target);
+        // Long-lived HUD parts subscribe too; of the level-bound subscribers only the live level's remain.
+        var live = LevelManager.Instance!.CurrentLevel!;
+        var levelBound = Actions.OnProgress!.GetInvocationList().Select(d => d.Target).Where(t => t is Level or SubscribedWhileAlive).ToArray();
+        Assert.Equal(2, levelBound.Length);
+        Assert.Same(live, levelBound[0]);
+        Assert.Same(live.GetComponent<SubscribedWhileAlive>(), levelBound[1]);
     }
 }

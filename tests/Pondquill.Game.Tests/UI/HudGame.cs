@@ -72,7 +72,8 @@ public sealed class HudGame : IDisposable
         runtime.Resources.Register("Levels/Level_0", new Prefab("Level_0", () =>
         {
             var root = new GameObject("Level_0");
-            root.AddComponent<Level>().Colors = [.. palette];
+            root.AddComponent<Level>();
+            root.AddComponent<PaletteOverride>().Palette = palette;
             return root;
         }));
     }

@@ -45,14 +45,14 @@ public sealed class ColorsListTests : IDisposable
         Hud.Palette.Select(2);
 
         LevelManager.Instance!.ReloadLevel();
-        Level.Instance!.Colors = [Plum, Teal];
+        LevelManager.Instance!.CurrentLevel!.GetComponent<Pondquill.Game.Tests.UI.PaletteOverride>()!.Palette = [Plum, Teal];
         Hud.StartLevel();
 
         Assert.All(old, b => Assert.True(b == null));
         Assert.Equal(2, Hud.Palette.Transform.ChildCount);
         Assert.Equal([Plum, Teal], Hud.Palette.Buttons.Select(b => b._value!.Color));
         Assert.Equal([true, false], Hud.Palette.Buttons.Select(b => b.Selected));
-        Assert.True(Color.Exactly(Plum, Level.Instance.SelectedColor));
+        Assert.True(Color.Exactly(Plum, Level.Instance!.SelectedColor));
 
         // In the frame of a rebuild the row already lays out only the new buttons.
         Hud.Palette.Redraw();

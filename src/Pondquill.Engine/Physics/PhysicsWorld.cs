@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using Jitter2;
+using Pondquill.Engine.Physics.Shapes;
+
+namespace Pondquill.Engine.Physics;
+
+/// <summary>
+/// The runtime's physics service on Jitter2. Components tell it what changed; before each step and
+/// each query it brings Jitter's bodies in line with the scene, then after each step it writes
+/// dynamic poses back, finds trigger overlaps and delivers the callbacks.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly CallbackDispatcher _dispatcher;
+    private readonly PhysicsQueries _queries;
+    private List<PhysicsEvent> _events = [];
+    private List<PhysicsEvent> _delivering = [];
+    private bool _inStep;
+
+    private PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        Jitter = new World();
+        Matrix = new LayerCollisionMatrix();
+        var layerFilter = new LayerBroadPhaseFilter(Matrix);
+        Jitter.BroadPhaseFilter = layerFilter;
+
+        // Keeping trigger and ignored pairs out of the tree's pair set spares Jitter from visiting
+        // them every step (800 zone boxes lying on a board make thousands). A collider whose layer
+        // or trigger flag changes is rebuilt, so its pairs are looked at again.
+        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && layerFilter.Filter(a, b);
+        ContinuousCollisionSpeed = 2.5f;
+        Contacts = new ContactTracker(this);
+        Triggers = new TriggerTracker(this);
+        _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
+        _queries = new PhysicsQueries(Jitter.DynamicTree);
+        Scene = new SceneSync(this, runtime);
+        GameObject.LayerChanged += Scene.OnLayerChanged;
+    }
+
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity.ToNumerics();
+        set => Jitter.Gravity = value.ToJitter();
+    }
+
+    public LayerCollisionMatrix Matrix { get; }
+
+    /// <summary>
+    /// Pairs closing faster than this (units per second) are swept between steps when a body has
+    /// <see cref="Rigidbody.ContinuousCollision"/>. At 2.5 a bead of radius 0.1 moves half its radius
+    /// per 0.02 s step before sweeping starts; sweeping every slow pair costs several times more.
+    /// </summary>
+    public float ContinuousCollisionSpeed
+    {
+        get => Jitter.CcdVelocityThreshold;
+        set => Jitter.CcdVelocityThreshold = Math.Max(0f, value);
+    }
+
+    /// <summary>Whether ray casts, sweeps and overlaps report triggers; the zone look-ups need them.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Step Jitter on its worker threads; turn off for strictly repeatable runs.</summary>
+    public bool MultiThreaded { get; set; } = true;
+
+    public int BodyCount => Scene.Bodies.Count;
+
+    public int TriggerPairCount => Triggers.PairCount;
+
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Wall time spent in <see cref="Step"/> so far (sync, Jitter, triggers, callbacks), for benchmarks.</summary>
+    public TimeSpan StepTime { get; private set; }
+
+    internal World Jitter { get; }
+
+    internal ContactTracker Contacts { get; }
+
+    /// <summary>Keeps Jitter's bodies in line with the scene's components and transforms.</summary>
+    internal SceneSync Scene { get; }
+
+    internal TriggerTracker Triggers { get; }
+
+    internal Dictionary<ulong, IColliderShape> ShapesById { get; } = [];
+
+    internal float FixedDeltaTime => _runtime.Clock.FixedDeltaTime;
+
+    /// <summary>Adds a physics world to a runtime and steps it in the runtime's physics slot.</summary>
+    public static PhysicsWorld Install(Runtime runtime)
+    {
+        var world = new PhysicsWorld(runtime);
+        runtime.Services[typeof(PhysicsWorld)] = world;
+        runtime.AddSystem(FramePhase.PhysicsStep, world.Step);
+        return world;
+    }
+
+    public static PhysicsWorld Of(Runtime runtime) => runtime.GetService<PhysicsWorld>();
+
+    /// <summary>One simulation step of <paramref name="dt"/> seconds, then poses, triggers and callbacks.</summary>
+    public void Step(float dt)
+    {
+        if (_inStep || dt <= 0f)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        Scene.Sync(dt);
+        _inStep = true;
+        try
+        {
+            Jitter.Step(dt, MultiThreaded);
+        }
+        finally
+        {
+            _inStep = false;
+        }
+
+        StepCount++;
+        AfterStep();
+        StepTime += Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>Brings bodies in line with colliders and transforms changed since the last step or query.</summary>
+    public void SyncTransforms() => Scene.Sync(0f);
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        Matrix.Ignore(layerA, layerB, ignore);
+        Scene.RebuildLayers(layerA, layerB);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => Matrix.IsIgnored(layerA, layerB);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        BeginQuery();
+        return _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, QueriesHitTriggers);
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
+    {
+        BeginQuery();
+        return _queries.RaycastAll(origin, direction, maxDistance, layerMask, QueriesHitTriggers);
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        BeginQuery();
+        return _queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, QueriesHitTriggers);
+    }
+
+    public RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask)
+    {
+        BeginQuery();
+        return _queries.SphereCastAll(origin, radius, direction, maxDistance, layerMask, QueriesHitTriggers);
+    }
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
+    {
+        BeginQuery();
+        return _queries.OverlapSphere(center, radius, layerMask, QueriesHitTriggers);
+    }
+
+    public void Dispose()
+    {
+        GameObject.LayerChanged -= Scene.OnLayerChanged;
+        Jitter.Dispose();
+    }
+
+    internal void RaiseEvent(PhysicsEvent e) => _events.Add(e);
+
+    private void BeginQuery()
+    {
+        if (_inStep)
+        {
+            throw new InvalidOperationException("Physics queries cannot run while the world is stepping.");
+        }
+
+        Scene.Sync(0f);
+    }
+
+    private void AfterStep()
+    {
+        Contacts.ExpireParted();
+        WritePoses();
+        Triggers.Update(Scene.Bodies);
+        foreach (var body in Scene.Bodies)
+        {
+            body.MovedSinceStep = false;
+        }
+
+        (_delivering, _events) = (_events, _delivering);
+        _dispatcher.Deliver(_delivering);
+        _delivering.Clear();
+    }
+
+    private void WritePoses()
+    {
+        Scene.WritingPoses = true;
+        try
+        {
+            foreach (var body in Scene.Bodies)
+            {
+                if (body.IsDriven)
+                {
+                    body.FinishDrive();
+                }
+                else if (body.Owner is { IsKinematic: false } && body.Jitter.IsActive)
+                {
+                    body.WritePoseToFrame();
+                }
+            }
+        }
+        finally
+        {
+            Scene.WritingPoses = false;
+        }
+    }
+}
