@@ -7,11 +7,10 @@ namespace Pondquill.Game.Scene;
 
 /// <summary>
 /// Lays the heads-up display out on the 720 x 1280 reference canvas and wires the HUD
-/// controller to it: sound, palette, settings and progress bar from their own builders, the
-/// restart control, coin counter and win rays from here, the reward windows and shop from theirs. The key
-/// rows get a named slot their builder fills.
-/// The HUD is made after the level manager, so it has missed the first level's load: every
-/// element starts as that load would leave it.
+/// controller to it: sound, palette, settings, progress bar, reward windows and shop from their
+/// own builders; the restart control, coin counter and win rays from here; the key rows get a
+/// named slot their builder fills. The HUD is made after the level manager, so it has missed
+/// the first level's load: every element starts as that load would leave it.
 /// </summary>
 internal static class HudBuilder
 {
