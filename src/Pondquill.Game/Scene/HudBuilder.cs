@@ -114,7 +114,7 @@ internal static class HudBuilder
     /// </summary>
     private static CanvasGroup BuildWindows(Transform parent, Interface hud)
     {
-        var windows = RewardWindowsBuilder.Build(parent);
+        var windows = RewardWindowsBuilder.Build(parent, GameArt.Sprite);
         hud._nextButton = windows.NextLevelWindow.GameObject;
         hud._silverChestWindow = windows.SilverChestWindow.GameObject;
         hud._epicChestWindow = windows.EpicChestWindow.GameObject;
