@@ -20,5 +20,6 @@ public static class ClientsModule
             : new JsonLinesAppEventsClient(Path.Combine(dataDirectory, JsonLinesAppEventsClient.FileName), runtime.Log);
         runtime.Services[typeof(IWebGetClient)] = new HttpWebGetClient(settings.ProbeTimeout);
         runtime.Services[typeof(IHapticsClient)] = new RecordingHapticsClient();
+        DesktopAdvertisingClient.Install(runtime);
     }
 }

@@ -1,3 +1,5 @@
+using Pondquill.Game.UI;
+
 using System.Globalization;
 using Pondquill.Engine.Animation;
 using Pondquill.Engine.Physics;
@@ -99,12 +101,20 @@ public class Level : Behaviour
     {
         Colors = _cell != null ? _cell!.GetColors() : [];
 
-        // The ambient sound starts here once the sound manager is in the scene.
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance!.Play();
+        }
+
         MoveCamera(PlayCameraHeight);
         Actions.OnProgress += CheckWin;
         _rateUsMoment = _lastLevel != -1 && _lastLevel < StorageManager.Level && StorageManager.Level == RateUsLevel;
 
-        // The rate-us window opens here, when it is not yet rated, once the prompt is in the scene.
+        if (_rateUsMoment && RateUs.Instance != null && !RateUs.Instance!.isRated)
+        {
+            RateUs.Instance.GameObject.SetActive(true);
+        }
+
         _lastLevel = StorageManager.Level;
         PlayerPrefs.SetInt(NewLevelKey(), 1);
     }
@@ -143,7 +153,16 @@ public class Level : Behaviour
             return;
         }
 
-        // The win haptic and sound play here once their managers are in the scene.
+        if (TapticManager.Instance != null)
+        {
+            TapticManager.Instance!.Success();
+        }
+
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance!.Success();
+        }
+
         foreach (var bead in Objects)
         {
             if (bead == null)

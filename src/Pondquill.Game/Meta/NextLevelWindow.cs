@@ -95,6 +95,7 @@ public class NextLevelWindow : Behaviour
             return;
         }
 
+        Tweens.Kill(group);
         group.TweenFade(0f, FADE_SEC).OnComplete(() =>
         {
             group.Interactable = false;
@@ -233,6 +234,8 @@ public class NextLevelWindow : Behaviour
             return;
         }
 
+        // A fade-out still running from a quick close would otherwise shut the window it reopened.
+        Tweens.Kill(group);
         group.Interactable = true;
         group.TweenFade(1f, FADE_SEC).OnComplete(() =>
         {

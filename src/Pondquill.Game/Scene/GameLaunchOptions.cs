@@ -11,4 +11,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>Number of authored levels, the shipped files by default; an empty placeholder stands in for any index without a file.</summary>
     public int LevelCount { get; init; } = LevelPrefabBuilder.ShippedCount() is > 0 and var shipped ? shipped : PlaceholderLevels.DefaultCount;
+
+    /// <summary>Shows the developer cheat panel (coins, skins, rate-us, level 100).</summary>
+    public bool DeveloperCheats { get; init; }
 }

@@ -75,7 +75,7 @@ public static class GameScene
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
         CreateCatalogue();
         CreateLevelManager(options.LevelCount);
-        CreateHudSlot();
+        CreateHudSlot(options);
     }
 
     /// <summary>The catalogue comes before the first level: a level reads its bonus colours and board skin.</summary>
@@ -100,13 +100,6 @@ public static class GameScene
             manager._root = levels.Transform;
         });
 
-    /// <summary>The HUD (Interface) and its windows are built on this root once they exist.</summary>
-    private static void CreateHudSlot() => SceneObjects.Create("HUD", hud =>
-    {
-        AudioBuilder.Build(hud.Transform);
-        var canvas = HudCanvasBuilder.Build(hud.Transform);
-        PaletteBuilder.Build(canvas);
-        ProgressBarBuilder.Build(canvas);
-        SettingsPanelBuilder.Build(canvas);
-    });
+    /// <summary>The HUD (Interface), its windows, advertising, the rate-us prompt and the cheat panel.</summary>
+    private static void CreateHudSlot(GameLaunchOptions options) => InterfaceShellBuilder.Build(options);
 }

@@ -57,7 +57,11 @@ public sealed class SoundManagerTests : IDisposable
     {
         _hud.Game.Step();
 
-        var start = Assert.Single(_hud.Recorder.StartsOf(_hud.Sound._ambient!.Clip!));
+        // The level's start plays the loop and the settings' sound switch plays it again, in one frame.
+        var starts = _hud.Recorder.StartsOf(_hud.Sound._ambient!.Clip!).ToList();
+        Assert.Equal(2, starts.Count);
+        Assert.All(starts, s => Assert.Equal(starts[0].Frame, s.Frame));
+        var start = starts[^1];
         Assert.True(start.Loop);
         Assert.Equal(0f, start.StartSeconds);
         Assert.Equal(0f, start.Volume);
@@ -110,7 +114,7 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Equal(1f, Assert.Single(_hud.Recorder.StartsOf(_hud.Sound._win!)).Volume);
         Assert.Equal(0f, _hud.Sound._ambient!.Volume);
-        Assert.Single(_hud.Recorder.StartsOf(_hud.Sound._ambient.Clip!));
+        Assert.Equal(2, _hud.Recorder.StartsOf(_hud.Sound._ambient.Clip!).Count());
     }
 
     [Fact]
@@ -141,12 +145,12 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.False(_hud.Sound.SoundOn);
         Assert.Equal(0, _hud.Heard(_hud.Sound._fall) + _hud.Heard(_hud.Sound._button) + _hud.Heard(_hud.Sound._win));
-        Assert.Single(_hud.Recorder.StartsOf(ambient));
+        Assert.Equal(2, _hud.Recorder.StartsOf(ambient).Count());
         Assert.False(_hud.Sound._ambient.IsPlaying);
 
         _hud.Sound.SoundOn = true;
 
-        Assert.Equal(2, _hud.Heard(ambient));
+        Assert.Equal(3, _hud.Heard(ambient));
         Assert.Equal(0f, _hud.Recorder.StartsOf(ambient).Last().StartSeconds);
         Assert.True(_hud.Sound._ambient.IsPlaying);
     }

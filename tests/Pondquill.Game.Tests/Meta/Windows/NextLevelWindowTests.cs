@@ -11,6 +11,23 @@ public class NextLevelWindowTests
     /// <summary>Fade in (0.5 s), then the fill's 1 s, with a frame to spare.</summary>
     private const float ShowingSec = 1.6f;
 
+    [Fact]
+    public void AWindowReopenedDuringItsFadeOutStaysOpen()
+    {
+        using var scene = WindowsScene.Launch();
+        var window = scene.Windows.NextLevelWindow;
+        window.GameObject.SetActive(true);
+        scene.Run(ShowingSec);
+
+        window.HideHandler();
+        scene.Run(0.2f);
+        window.GameObject.SetActive(false);
+        window.GameObject.SetActive(true);
+        scene.Run(ShowingSec);
+
+        Assert.True(window.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f, 0.2f, "20%", false)]
     [InlineData(0.4f, 0.6f, "60%", false)]

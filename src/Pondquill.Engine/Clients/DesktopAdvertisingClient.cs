@@ -1,0 +1,233 @@
+namespace Pondquill.Engine.Clients;
+
+/// <summary>
+/// The desktop stand-in for the mediation service: no network. Initialisation and loads answer
+/// after a short latency, a rewarded video runs for a few seconds and then pays and closes, and
+/// the banner loads and refreshes. Everything is timed on the engine's real-time clock, because
+/// the game stops its own clock while a video is on screen. Notifications are raised from the
+/// engine frame (see <see cref="Tick"/>), in the order a real mediation client raises them.
+/// </summary>
+public sealed class DesktopAdvertisingClient : IAdvertisingClient
+{
+    public const float BannerRefreshSeconds = 30f;
+
+    private readonly AdvertisingSettings _settings;
+    private readonly Func<double> _now;
+    private readonly EngineLog _log;
+    private readonly List<(double Due, Action Raise)> _pending = [];
+    private readonly Dictionary<string, BannerSlot> _banners = [];
+    private readonly Dictionary<string, RewardedVideoState> _rewarded = [];
+    private string? _showingUnit;
+    private double _videoEndsAt;
+
+    public DesktopAdvertisingClient(AdvertisingSettings settings, Func<double> now, EngineLog log)
+    {
+        _settings = settings;
+        _now = now;
+        _log = log;
+    }
+
+    public event Action? Initialized;
+
+    public event Action<string>? RewardedLoaded;
+
+    public event Action<string, int>? RewardedLoadFailed;
+
+    public event Action<string>? RewardedDisplayed;
+
+    public event Action<string, int>? RewardedDisplayFailed;
+
+    public event Action<string>? RewardedHidden;
+
+    public event Action<string, string, int>? RewardReceived;
+
+    public event Action<string>? RewardedClicked;
+
+    public event Action<string>? BannerLoaded;
+
+    public event Action<string, int>? BannerLoadFailed;
+
+    /// <summary>The error code of a simulated failure (the mediation service's "no fill").</summary>
+    public const int NoFillErrorCode = 204;
+
+    public bool IsInitialized { get; private set; }
+
+    public bool HasUserConsent { get; private set; }
+
+    public string? SdkKey { get; private set; }
+
+    /// <summary>The unit whose video is on screen, or null.</summary>
+    public string? ShowingUnit => _showingUnit;
+
+    /// <summary>Real seconds left until the video on screen pays; 0 when none is showing.</summary>
+    public float SecondsLeft => _showingUnit is null ? 0f : (float)Math.Max(0d, _videoEndsAt - _now());
+
+    public IReadOnlyDictionary<string, BannerSlot> Banners => _banners;
+
+    /// <summary>Makes the client and lets the runtime drive it once per frame, right after input.</summary>
+    public static DesktopAdvertisingClient Install(Runtime runtime)
+    {
+        var settings = AdvertisingSettings.Load(runtime.Options.DataDirectory, runtime.Log);
+        var client = new DesktopAdvertisingClient(settings, () => runtime.Clock.RealTime, runtime.Log);
+        runtime.Services[typeof(AdvertisingSettings)] = settings;
+        runtime.Services[typeof(IAdvertisingClient)] = client;
+        runtime.AddSystem(FramePhase.AfterInput, _ => client.Tick());
+        return client;
+    }
+
+    public RewardedVideoState StateOf(string adUnitId) => _rewarded.GetValueOrDefault(adUnitId, RewardedVideoState.Empty);
+
+    public void SetHasUserConsent(bool hasConsent) => HasUserConsent = hasConsent;
+
+    public void SetSdkKey(string sdkKey) => SdkKey = sdkKey;
+
+    public void Initialize()
+    {
+        if (!AdvertisingSettings.IsSdkKey(SdkKey))
+        {
+            _log.Error("Advertising: initialisation refused, the SDK key is missing or malformed.");
+            return;
+        }
+
+        After(_settings.LoadLatencySeconds, () =>
+        {
+            IsInitialized = true;
+            Initialized?.Invoke();
+        });
+    }
+
+    public void LoadRewardedAd(string adUnitId)
+    {
+        var state = StateOf(adUnitId);
+        if (state is RewardedVideoState.Loading or RewardedVideoState.Showing)
+        {
+            return;
+        }
+
+        _rewarded[adUnitId] = RewardedVideoState.Loading;
+        After(_settings.LoadLatencySeconds, () => FinishLoad(adUnitId));
+    }
+
+    public bool IsRewardedAdReady(string adUnitId) => StateOf(adUnitId) == RewardedVideoState.Ready;
+
+    public void ShowRewardedAd(string adUnitId)
+    {
+        if (!IsRewardedAdReady(adUnitId) || _showingUnit is not null || _settings.FailShows)
+        {
+            After(0f, () => RewardedDisplayFailed?.Invoke(adUnitId, NoFillErrorCode));
+            return;
+        }
+
+        _rewarded[adUnitId] = RewardedVideoState.Showing;
+        _showingUnit = adUnitId;
+        _videoEndsAt = _now() + _settings.VideoSeconds;
+        After(0f, () => RewardedDisplayed?.Invoke(adUnitId));
+    }
+
+    /// <summary>The player clicks the video on screen.</summary>
+    public void ClickRewardedAd()
+    {
+        if (_showingUnit is { } unit)
+        {
+            RewardedClicked?.Invoke(unit);
+        }
+    }
+
+    /// <summary>The player closes the video before it has paid: it hides without a reward.</summary>
+    public void CloseRewardedAd()
+    {
+        if (_showingUnit is { } unit)
+        {
+            EndShow(unit, rewarded: false);
+        }
+    }
+
+    public void CreateBanner(string adUnitId, BannerPosition position)
+    {
+        if (_banners.ContainsKey(adUnitId))
+        {
+            return;
+        }
+
+        _banners[adUnitId] = new BannerSlot(position);
+        After(_settings.LoadLatencySeconds, () => RefreshBanner(adUnitId));
+    }
+
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
+    {
+        if (_banners.TryGetValue(adUnitId, out var banner))
+        {
+            banner.BackgroundColor = color;
+        }
+    }
+
+    public void ShowBanner(string adUnitId) => SetBannerVisible(adUnitId, true);
+
+    public void HideBanner(string adUnitId) => SetBannerVisible(adUnitId, false);
+
+    /// <summary>Raises every notification that is due, in the order they were scheduled.</summary>
+    public void Tick()
+    {
+        var now = _now();
+        if (_showingUnit is { } unit && now >= _videoEndsAt)
+        {
+            EndShow(unit, rewarded: true);
+        }
+
+        var due = _pending.Where(p => p.Due <= now).ToList();
+        _pending.RemoveAll(p => p.Due <= now);
+        foreach (var (_, raise) in due)
+        {
+            raise();
+        }
+    }
+
+    private void FinishLoad(string adUnitId)
+    {
+        if (_settings.FailLoads)
+        {
+            _rewarded[adUnitId] = RewardedVideoState.Empty;
+            RewardedLoadFailed?.Invoke(adUnitId, NoFillErrorCode);
+            return;
+        }
+
+        _rewarded[adUnitId] = RewardedVideoState.Ready;
+        RewardedLoaded?.Invoke(adUnitId);
+    }
+
+    private void EndShow(string adUnitId, bool rewarded)
+    {
+        _showingUnit = null;
+        _rewarded[adUnitId] = RewardedVideoState.Empty;
+        if (rewarded)
+        {
+            After(0f, () => RewardReceived?.Invoke(adUnitId, "coins", 1));
+        }
+
+        After(0f, () => RewardedHidden?.Invoke(adUnitId));
+    }
+
+    private void RefreshBanner(string adUnitId)
+    {
+        if (_settings.FailLoads)
+        {
+            BannerLoadFailed?.Invoke(adUnitId, NoFillErrorCode);
+        }
+        else
+        {
+            BannerLoaded?.Invoke(adUnitId);
+        }
+
+        After(BannerRefreshSeconds, () => RefreshBanner(adUnitId));
+    }
+
+    private void SetBannerVisible(string adUnitId, bool visible)
+    {
+        if (_banners.TryGetValue(adUnitId, out var banner))
+        {
+            banner.IsVisible = visible;
+        }
+    }
+
+    private void After(float seconds, Action raise) => _pending.Add((_now() + seconds, raise));
+}

@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+using Pondquill.Engine.UI;
+using Pondquill.Game.Content.Art;
+
+namespace Pondquill.Game.Scene;
+
+/// <summary>
+/// The interface pictures painted by code, made once per process and shared by every window, as
+/// imported sprites would be.
+/// </summary>
+public static class GameArt
+{
+    private static readonly Lazy<ArtLibrary> Library = new(ArtLibrary.Build);
+    private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
+
+    /// <summary>The named sprite, or null when the art library has no picture of that name.</summary>
+    public static Sprite? Sprite(string name) =>
+        Library.Value.TryGet(name, out var texture) ? Sprites.GetOrAdd(name, _ => Engine.UI.Sprite.Create(texture, name)) : null;
+}

@@ -1,0 +1,134 @@
+using Pondquill.Engine.UI;
+using Pondquill.Game.Meta;
+using Pondquill.Game.Scene.Windows;
+using Pondquill.Game.UI;
+
+namespace Pondquill.Game.Scene;
+
+/// <summary>
+/// Lays the heads-up display out on the 720 x 1280 reference canvas and wires the HUD
+/// controller to it: sound, palette, settings, progress bar, reward windows and shop from their
+/// own builders; the restart control, coin counter and win rays from here; the key rows get a
+/// named slot their builder fills. The HUD is made after the level manager, so it has missed
+/// the first level's load: every element starts as that load would leave it.
+/// </summary>
+internal static class HudBuilder
+{
+    public static Interface Build(GameObject root)
+    {
+        AudioBuilder.Build(root.Transform);
+        var canvas = HudCanvasBuilder.Build(root.Transform);
+        var hud = root.AddComponent<Interface>();
+        hud._deck = Deck(canvas);
+        BuildPalette(canvas, hud);
+        BuildRestart(canvas, hud);
+        var coins = BuildCoins(canvas);
+        var settings = SettingsPanelBuilder.Build(canvas, coins);
+        hud.settings = settings.SettingsButton;
+        hud.cross = settings.Cross;
+        UiParts.Rect("KeysSlot", canvas, 130f, 1005f, 220f, 56f);
+        hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
+        hud._effectWinner = WinEffect(canvas);
+        hud.missionsDialog = MissionsDialogSlot(canvas);
+        var shop = BuildWindows(canvas, hud);
+        hud.exceptGameRelated = [shop];
+        hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
+        return hud;
+    }
+
+    /// <summary>The play-time panel behind the palette, shown while a level is played.</summary>
+    private static GameObject Deck(Transform parent)
+    {
+        var deck = UiParts.Box("Deck", parent, 360f, 130f, 720f, 260f, new Color(1f, 1f, 1f, 0.35f));
+        deck.RaycastTarget = false;
+        deck.GameObject.SetActive(false);
+        return deck.GameObject;
+    }
+
+    /// <summary>The palette row, faded in with the level start; it shows its buttons once the level starts.</summary>
+    private static void BuildPalette(Transform parent, Interface hud)
+    {
+        var palette = PaletteBuilder.Build(parent).GameObject;
+        hud.colors = UiParts.Group(palette, 0f);
+        palette.AddComponent<Visibility>();
+        hud._colorButtons = palette;
+    }
+
+    private static void BuildRestart(Transform parent, Interface hud)
+    {
+        var group = UiParts.Rect("Restart", parent, 654f, 1202f, 84f, 84f).GameObject;
+        hud.restart = UiParts.Group(group, 0f);
+        var button = UiParts.Button("RestartButton", group.Transform, 42f, 42f, 84f, 84f, UiParts.Panel, () => LevelManager.Instance?.ReloadLevel());
+        UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
+        hud._restartButton = button.GameObject;
+    }
+
+    /// <summary>The coin counter under the settings button; the open settings panel hides it.</summary>
+    private static GameObject BuildCoins(Transform parent)
+    {
+        var panel = UiParts.Box("Coins", parent, 130f, 1090f, 220f, 80f, UiParts.Panel);
+        panel.Sprite = HudSprites.Pill(220, 80);
+        panel.RaycastTarget = false;
+        var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 56f, 56f, UiParts.Gold);
+        coin.Sprite = HudSprites.Disc();
+        coin.RaycastTarget = false;
+        var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 135f, 40f, 150f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
+        panel.GameObject.AddComponent<GoldCounter>()._label = label;
+        return panel.GameObject;
+    }
+
+    /// <summary>Rays turning slowly behind the reward windows.</summary>
+    private static GameObject WinEffect(Transform parent)
+    {
+        var effect = UiParts.Fill("EffectWinner", parent).GameObject;
+        var rays = UiParts.Rect("Rays", effect.Transform, 360f, 700f, 10f, 10f);
+        for (var i = 0; i < 12; i++)
+        {
+            var ray = UiParts.Box("Ray", rays.Transform, 5f, 5f, 70f, 1400f, new Color(1f, 0.95f, 0.6f, 0.18f));
+            ray.RaycastTarget = false;
+            ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 12f);
+        }
+
+        var spin = effect.AddComponent<RotationBackgroundEffectAnim>();
+        spin.effectRectTransform = rays;
+        spin.rotationSpeed = 12f;
+        effect.SetActive(false);
+        return effect;
+    }
+
+    private static GameObject MissionsDialogSlot(Transform parent)
+    {
+        var dialog = UiParts.Box("MissionsDialog", parent, 360f, 640f, 600f, 700f, UiParts.Panel).GameObject;
+        var close = UiParts.Button("Close", dialog.Transform, 560f, 660f, 70f, 70f, new Color(0.9f, 0.3f, 0.3f, 1f), () => { });
+        UiParts.Label(close.Transform, "\u2715", 36, Color.White);
+        dialog.AddComponent<MissionsDialog>().closeDialogBtn = close;
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>
+    /// The reward windows and the shop come last, so they draw over the rest of the HUD. The
+    /// chests hand over through the HUD; every video offer waits grey under a spinner until a
+    /// video is ready; the shop button shows before a level starts and fades away with the first
+    /// touch. Returns the shop button's group.
+    /// </summary>
+    private static CanvasGroup BuildWindows(Transform parent, Interface hud)
+    {
+        var windows = RewardWindowsBuilder.Build(parent, GameArt.Sprite);
+        hud._nextButton = windows.NextLevelWindow.GameObject;
+        hud._silverChestWindow = windows.SilverChestWindow.GameObject;
+        hud._epicChestWindow = windows.EpicChestWindow.GameObject;
+
+        // The HUD offers its own hand-over when it starts (see Interface.Start).
+        RewardWindowsHud.OpenNextLevelWindow = null;
+        foreach (var video in windows.VideoButtons)
+        {
+            video.GameObject.AddComponent<AdButton>();
+        }
+
+        var shop = windows.ShopButton;
+        var group = UiParts.Group(shop);
+        shop.AddComponent<Visibility>()._inverse = true;
+        return group;
+    }
+}
