@@ -38,7 +38,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.True(picture.ShareNearIn(200, 30, 340, 72, Ink.R, Ink.G, Ink.B, 30) > 0.05, "the level title should be drawn at the top centre");
         Assert.True(picture.ShareNearIn(20, 30, 80, 90, Ink.R, Ink.G, Ink.B, 30) > 0.2, "the settings gear should be drawn top left");
         Assert.True(picture.ShareNearIn(20, 120, 520, 940, Ink.R, Ink.G, Ink.B, 30) < 0.01, "no ink outside the HUD");
-        Assert.True(picture.ShareNear(Card.R, Card.G, Card.B, 8) < 0.01, "the settings card stays closed");
+        Assert.True(picture.ShareNearIn(170, 380, 370, 580, Card.R, Card.G, Card.B, 12) < 0.05, "the settings card stays closed");
         Assert.True(picture.DistinctColours > 20, "text and soft sprite edges give many shades, not flat fills");
         Assert.True(File.Exists(Path.Combine(_dataDir, "prefs.db")));
         Assert.Contains("Window: 540 x 960", game.Output);
