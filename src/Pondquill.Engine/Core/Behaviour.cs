@@ -71,6 +71,21 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A collider entered a trigger on this object or its body (or this trigger), after a physics step.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>A collider left a trigger, moved out, was deactivated or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    /// <summary>Contact began between a collider of this object (or its body) and another.</summary>
+    protected internal virtual void OnCollisionEnter(Physics.Collision collision)
+    {
+    }
+
     protected internal virtual void OnApplicationFocus(bool hasFocus)
     {
     }

@@ -41,6 +41,7 @@ public sealed class Runtime : IDisposable
         Tweening.TweenRunner.Install(this);
         Clients.ClientsModule.Install(this);
         UiModule.Install(this);
+        Physics.PhysicsWorld.Install(this);
     }
 
     /// <summary>The runtime the facades talk to: the one made last and not yet disposed.</summary>

@@ -38,7 +38,11 @@ public class ActionsTests
             game.Step();
         }
 
-        Assert.Single(Actions.OnProgress!.GetInvocationList());
-        Assert.Same(LevelManager.Instance!.CurrentLevel!.GetComponent<SubscribedWhileAlive>(), Actions.OnProgress.Target);
+        // The level itself listens for progress too: one subscription each, both on the live level.
+        var live = LevelManager.Instance!.CurrentLevel!;
+        var targets = Actions.OnProgress!.GetInvocationList().Select(d => d.Target).ToArray();
+        Assert.Equal(2, targets.Length);
+        Assert.Same(live, targets[0]);
+        Assert.Same(live.GetComponent<SubscribedWhileAlive>(), targets[1]);
     }
 }

@@ -1,0 +1,302 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Pondquill.Engine.Physics.Shapes;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Pondquill.Engine.Physics;
+
+/// <summary>
+/// One Jitter body: either a <see cref="Rigidbody"/> with every collider that joins it, or the
+/// static holder of one collider that has no rigid body above it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private Vector3 _driveTarget;
+    private Quaternion _driveRotation;
+
+    public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
+    {
+        World = world;
+        Owner = owner;
+        Frame = frame;
+        Jitter = world.Jitter.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.BeginCollide += arbiter => world.Contacts.OnBegin(Jitter, arbiter);
+        Jitter.EndCollide += arbiter => world.Contacts.OnEnd(Jitter, arbiter);
+        if (owner is null)
+        {
+            Jitter.MotionType = MotionType.Static;
+        }
+        else
+        {
+            ApplySettings();
+            ApplyMotionType();
+            MarkMassDirty();
+        }
+
+        TeleportToFrame();
+    }
+
+    public PhysicsWorld World { get; }
+
+    /// <summary>Null for the static holder of a collider without a rigid body.</summary>
+    public Rigidbody? Owner { get; }
+
+    /// <summary>The transform whose pose the body takes (the rigid body's, or the static collider's).</summary>
+    public Transform Frame { get; }
+
+    public JitterBody Jitter { get; }
+
+    public List<Collider> Colliders { get; } = [];
+
+    public bool IsStatic => Owner is null;
+
+    public bool IsKinematic => Owner is { IsKinematic: true };
+
+    /// <summary>Set when the body was placed, driven or rebuilt since the last trigger pass.</summary>
+    public bool MovedSinceStep { get; set; } = true;
+
+    public bool IsDriven { get; private set; }
+
+    public bool IsSleeping => !Jitter.IsActive;
+
+    public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+
+    public Vector3 AngularVelocity => IsStatic ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
+
+    public Vector3 Position => Jitter.Position.ToNumerics() - CenterOffset(Jitter.Orientation.ToNumerics());
+
+    /// <summary>Whether the trigger pass should look at this body's overlaps this step.</summary>
+    public bool NeedsTriggerTest => MovedSinceStep || (Owner is { IsKinematic: false } && Jitter.IsActive);
+
+    public void ApplySettings()
+    {
+        if (Owner is null)
+        {
+            return;
+        }
+
+        var dt = World.FixedDeltaTime;
+        Jitter.AffectedByGravity = Owner.UseGravity;
+        Jitter.Damping = (Math.Clamp(Owner.Drag * dt, 0f, 1f), Math.Clamp(Owner.AngularDrag * dt, 0f, 1f));
+        Jitter.EnableCcd = Owner.ContinuousCollision;
+    }
+
+    public void ApplyMotionType()
+    {
+        if (Owner is null)
+        {
+            return;
+        }
+
+        IsDriven = false;
+        if (Owner.IsKinematic)
+        {
+            Jitter.MotionType = MotionType.Kinematic;
+            Jitter.Velocity = JVector.Zero;
+            Jitter.AngularVelocity = JVector.Zero;
+            return;
+        }
+
+        // Tweens may have moved a kinematic body's transform since the last step: start from there.
+        TeleportToFrame();
+        Jitter.MotionType = MotionType.Dynamic;
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
+        Jitter.SetActivationState(true);
+        MarkMassDirty();
+    }
+
+    public void MarkMassDirty() => World.MarkMassDirty(this);
+
+    public void CenterOfMassChanged()
+    {
+        foreach (var collider in Colliders)
+        {
+            World.OnColliderChanged(collider);
+        }
+
+        TeleportToFrame();
+    }
+
+    public void SetVelocity(Vector3 velocity)
+    {
+        if (Owner is { IsKinematic: false })
+        {
+            Jitter.Velocity = velocity.ToJitter();
+        }
+    }
+
+    public void SetAngularVelocity(Vector3 velocity)
+    {
+        if (Owner is { IsKinematic: false })
+        {
+            Jitter.AngularVelocity = velocity.ToJitter();
+        }
+    }
+
+    public void SetAwake(bool awake)
+    {
+        if (!IsStatic)
+        {
+            Jitter.SetActivationState(awake);
+        }
+    }
+
+    public void AddForce(Vector3 force, ForceMode mode)
+    {
+        if (Owner is not { IsKinematic: false } owner)
+        {
+            return;
+        }
+
+        var f = force.ToJitter();
+        switch (mode)
+        {
+            case ForceMode.Force:
+                Jitter.AddForce(f);
+                break;
+            case ForceMode.Acceleration:
+                Jitter.AddForce(f * owner.Mass);
+                break;
+            case ForceMode.Impulse:
+                Jitter.Velocity += f * (1f / owner.Mass);
+                break;
+            case ForceMode.VelocityChange:
+                Jitter.Velocity += f;
+                break;
+        }
+
+        Jitter.SetActivationState(true);
+    }
+
+    /// <summary>Where a collider sits in this body's frame.</summary>
+    public ShapePlacement PlacementOf(Collider collider)
+    {
+        var (origin, rotation) = FramePose();
+        var inverse = Quaternion.Inverse(rotation);
+        var t = collider.Transform;
+        return new ShapePlacement(
+            Vector3.Transform(t.Position - origin, inverse),
+            Quaternion.Normalize(inverse * t.Rotation),
+            t.LossyScale);
+    }
+
+    public void Attach(Collider collider)
+    {
+        var placement = PlacementOf(collider);
+        collider.CreateShapes(placement, collider.Shapes);
+        collider.BuiltPlacement = placement;
+        collider.Body = this;
+        collider.CachedLayer = collider.GameObject.Layer;
+        Jitter.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in collider.Shapes)
+        {
+            World.ShapesById[shape.ShapeId] = (IColliderShape)shape;
+        }
+
+        Colliders.Add(collider);
+        MovedSinceStep = true;
+        if (!IsStatic)
+        {
+            MarkMassDirty();
+        }
+    }
+
+    public void Detach(Collider collider)
+    {
+        Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in collider.Shapes)
+        {
+            World.ShapesById.Remove(shape.ShapeId);
+        }
+
+        collider.Shapes.Clear();
+        collider.Body = null;
+        Colliders.Remove(collider);
+        if (!IsStatic)
+        {
+            MarkMassDirty();
+        }
+    }
+
+    /// <summary>Mass from the owner, inertia from the solid convex shapes (triggers and meshes add none).</summary>
+    public void UpdateMass()
+    {
+        if (Owner is null)
+        {
+            return;
+        }
+
+        var inertia = JSymmetricMatrix.Zero;
+        var shapeMass = 0f;
+        foreach (var shape in Jitter.Shapes)
+        {
+            if (shape is TriangleShape || shape is IColliderShape { Collider.IsTrigger: true })
+            {
+                continue;
+            }
+
+            shape.CalculateMassInertia(out var shapeInertia, out _, out var mass);
+            inertia += shapeInertia;
+            shapeMass += mass;
+        }
+
+        var total = Owner.Mass;
+        inertia = shapeMass > 1e-9f ? inertia * (total / shapeMass) : JSymmetricMatrix.Identity * (0.1f * total);
+        Jitter.SetMassInertia(inertia, total, false);
+    }
+
+    public void TeleportToFrame()
+    {
+        var (origin, rotation) = FramePose();
+        Jitter.Position = origin.ToJitter();
+        Jitter.Orientation = rotation.ToJitter();
+        MovedSinceStep = true;
+    }
+
+    /// <summary>Sets a kinematic body's velocity so that it reaches its transform's pose by the end of the step.</summary>
+    public void DriveToFrame(float dt)
+    {
+        (_driveTarget, _driveRotation) = FramePose();
+        var rotation = Jitter.Orientation.ToNumerics();
+        Jitter.Velocity = ((_driveTarget - Jitter.Position.ToNumerics()) / dt).ToJitter();
+        Jitter.AngularVelocity = JitterMath.AngularVelocity(rotation, _driveRotation, dt).ToJitter();
+        IsDriven = true;
+        MovedSinceStep = true;
+    }
+
+    /// <summary>After a driven step: land exactly on the target (integration drifts a little).</summary>
+    public void FinishDrive()
+    {
+        if (Vector3.DistanceSquared(Jitter.Position.ToNumerics(), _driveTarget) > 1e-10f
+            || Math.Abs(Math.Abs(Quaternion.Dot(Jitter.Orientation.ToNumerics(), _driveRotation)) - 1f) > 1e-6f)
+        {
+            Jitter.Position = _driveTarget.ToJitter();
+            Jitter.Orientation = _driveRotation.ToJitter();
+        }
+    }
+
+    public void StopDrive()
+    {
+        IsDriven = false;
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
+    }
+
+    public void WritePoseToFrame()
+    {
+        var rotation = Jitter.Orientation.ToNumerics();
+        Frame.SetPositionAndRotation(Jitter.Position.ToNumerics() - CenterOffset(rotation), rotation);
+    }
+
+    private (Vector3 Origin, Quaternion Rotation) FramePose()
+    {
+        var rotation = Frame.Rotation;
+        return (Frame.Position + CenterOffset(rotation), rotation);
+    }
+
+    private Vector3 CenterOffset(Quaternion rotation) =>
+        Owner is null ? Vector3.Zero : Vector3.Transform(Owner.CenterOfMass, rotation);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Pondquill.Engine.Core;
+using Pondquill.Engine.Physics;
+
+namespace Pondquill.Engine.Tests.Physics;
+
+public sealed class CallbackTests
+{
+    [Fact]
+    public void ChildTriggerBoxesReportEnterAndExitToTheBoxTheBodyAndTheBead()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var zones = new GameObject("Zones");
+        zones.AddComponent<Rigidbody>().IsKinematic = true;
+        var zonesLog = zones.AddComponent<CallbackRecorder>().Calls;
+        var zoneA = Zone(zones, "zoneA", new Vector3(0, 0.55f, 0));
+        var zoneB = Zone(zones, "zoneB", new Vector3(2, 0.55f, 0));
+        var zoneALog = zoneA.AddComponent<CallbackRecorder>().Calls;
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 2, 0));
+        var beadLog = bead.GameObject.AddComponent<CallbackRecorder>().Calls;
+
+        scene.RunFor(1.5f);
+        Assert.Equal(["enter bead"], zonesLog);
+        Assert.Equal(["enter bead"], zoneALog);
+        Assert.Equal(["enter zoneA"], Triggers(beadLog));
+
+        scene.RunFor(4f);
+        Assert.True(bead.IsSleeping());
+        Assert.Equal(["enter bead"], zonesLog);
+
+        bead.Transform.Position = new Vector3(2, 0.15f, 0);
+        scene.Runner.Step(3);
+        Assert.Equal(["enter bead", "exit bead", "enter bead"], zonesLog);
+        Assert.Equal(["enter zoneA", "exit zoneA", "enter zoneB"], Triggers(beadLog));
+
+        zoneB.SetActive(false);
+        scene.Runner.Step(3);
+        Assert.Equal("exit zoneB", beadLog[^1]);
+        Assert.Equal("exit bead", zonesLog[^1]);
+
+        zoneB.SetActive(true);
+        scene.Runner.Step(3);
+        Assert.Equal("enter zoneB", beadLog[^1]);
+        Assert.Equal("enter bead", zonesLog[^1]);
+
+        var countBefore = beadLog.Count;
+        EngineObject.Destroy(bead.GameObject);
+        scene.Runner.Step(3);
+        Assert.Equal("exit bead", zonesLog[^1]);
+        Assert.Equal(6, zonesLog.Count);
+        Assert.Equal(countBefore, beadLog.Count);
+    }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("mesh")]
+    public void ABeadLandingOnTheFloorRaisesOneCollisionEnterOnEachSide(string floorKind)
+    {
+        using var scene = new PhysicsScene();
+        var floor = floorKind == "box"
+            ? PhysicsScene.StaticBox("Board", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4))
+            : PhysicsScene.Board();
+        var floorLog = floor.AddComponent<CallbackRecorder>().Calls;
+        var bead = PhysicsScene.Bead("bead", new Vector3(-1.5f, 1f, -1.5f));
+        var beadLog = bead.GameObject.AddComponent<CallbackRecorder>().Calls;
+        bead.Velocity = new Vector3(2, 0, 2);
+
+        // It rolls diagonally across every triangle of the board: still one contact with one collider.
+        scene.RunFor(1.2f);
+        Assert.Equal(["hit bead (body)"], floorLog);
+        Assert.Equal(["hit Board"], beadLog);
+    }
+
+    [Fact]
+    public void TriggersNeverPush()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("zone", new Vector3(0, 0, 0), new Vector3(4, 1, 4), trigger: true);
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 2, 0));
+
+        scene.RunFor(1f);
+        Assert.True(bead.Transform.Position.Y < -1f);
+    }
+
+    private static GameObject Zone(GameObject parent, string name, Vector3 position)
+    {
+        var zone = PhysicsScene.StaticBox(name, position, Vector3.One, trigger: true);
+        zone.Transform.SetParent(parent.Transform, true);
+        return zone;
+    }
+
+    private static string[] Triggers(List<string> log) => [.. log.Where(c => !c.StartsWith("hit", StringComparison.Ordinal))];
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Pondquill.Engine.Core;
+using Pondquill.Engine.Physics;
+using PhysicsApi = Pondquill.Engine.Physics.Physics;
+
+namespace Pondquill.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    [Theory]
+    [InlineData(-1.5f, -1.5f, 0)]
+    [InlineData(-0.5f, -0.5f, 1)]
+    [InlineData(-1.5f, 0.5f, 2)]
+    [InlineData(-0.5f, 1.5f, 3)]
+    [InlineData(0.5f, -1.5f, 4)]
+    [InlineData(1.5f, -0.5f, 5)]
+    [InlineData(0.5f, 0.5f, 6)]
+    [InlineData(1.5f, 1.5f, 7)]
+    public void DownwardRayOnTheBoardReportsTheWholeMeshTriangle(float x, float z, int triangle)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Board(height: 0.5f);
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(x, 3, z), -Vector3.UnitY, out var hit, 5f));
+        Assert.Equal(triangle, hit.TriangleIndex);
+        Assert.Equal(2.5f, hit.Distance, 4);
+        Assert.Equal(new Vector3(x, 0.5f, z), hit.Point);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
+
+    public static TheoryData<string, Vector3, Vector3, float, string?> Rays => new()
+    {
+        { "hits the box top", new Vector3(3, 5, 0), -Vector3.UnitY, 10f, "box" },
+        { "too short", new Vector3(3, 5, 0), -Vector3.UnitY, 3f, null },
+        { "points away", new Vector3(3, 5, 0), Vector3.UnitY, 10f, null },
+        { "board from below (back side)", new Vector3(0, -2, 0), Vector3.UnitY, 10f, null },
+        { "box is not one-sided", new Vector3(6, 1, 0), -Vector3.UnitX, 10f, "box" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rays))]
+    public void RayCastsHitMissAndRespectTheBoardsFrontSide(string why, Vector3 origin, Vector3 direction, float max, string? expected)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Board();
+        PhysicsScene.StaticBox("box", new Vector3(3, 1, 0), new Vector3(1, 2, 1));
+
+        var found = PhysicsApi.Raycast(origin, direction, out var hit, max);
+        Assert.True(expected is not null == found, why);
+        Assert.Equal(expected, hit.Collider?.Name);
+        Assert.Equal(found ? -1 : 0, found ? hit.TriangleIndex : 0);
+    }
+
+    [Fact]
+    public void SphereSweepReturnsEveryColliderOnceNearestFirst()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Board();
+        PhysicsScene.StaticBox("low", new Vector3(0.1f, 0.5f, 0), new Vector3(0.2f, 0.2f, 0.2f));
+        PhysicsScene.StaticBox("high", new Vector3(-0.1f, 2.5f, 0.1f), new Vector3(0.2f, 0.2f, 0.2f));
+        PhysicsScene.StaticBox("middle", new Vector3(0, 1.5f, -0.1f), new Vector3(0.2f, 0.2f, 0.2f));
+        PhysicsScene.StaticBox("aside", new Vector3(1.5f, 1f, 0), new Vector3(0.2f, 0.2f, 0.2f));
+
+        var hits = PhysicsApi.SphereCastAll(new Vector3(0, 4, 0), 0.3f, -Vector3.UnitY, 5f);
+
+        Assert.Equal(["high", "middle", "low", "Board"], hits.Select(h => h.Collider!.Name));
+        Assert.Equal(hits.Select(h => h.Distance).Order(), hits.Select(h => h.Distance));
+        Assert.Equal(4f - 0.3f, hits[^1].Distance, 3);
+        Assert.InRange(hits[^1].TriangleIndex, 0, 7);
+        Assert.Empty(PhysicsApi.SphereCastAll(new Vector3(5, 4, 0), 0.3f, -Vector3.UnitY, 5f));
+    }
+
+    public static TheoryData<string, string[], string[]> Masks => new()
+    {
+        { "ray", ["Objects"], ["on8"] },
+        { "ray", ["Objects", "Zones"], ["zone9", "on8"] },
+        { "ray", [], [] },
+        { "sweep", ["Objects"], ["on8"] },
+        { "sweep", ["Zones", "Platform"], ["zone9", "floor10"] },
+        { "sweep", ["Objects", "Zones", "Platform"], ["zone9", "on8", "floor10"] },
+        { "overlap", ["Objects"], ["on8"] },
+        { "overlap", ["Zones"], ["zone9"] },
+        { "overlap", ["Platform", "Zones", "Objects"], ["floor10", "on8", "zone9"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Masks))]
+    public void QueriesSeeOnlyTheLayersInTheirMaskTriggersIncluded(string query, string[] layers, string[] expected)
+    {
+        using var scene = new PhysicsScene();
+        var names = scene.Runner.Runtime.Layers;
+        names.Define(8, "Objects");
+        names.Define(9, "Zones");
+        names.Define(10, "Platform");
+        PhysicsScene.StaticBox("floor10", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4), layer: 10);
+        PhysicsScene.StaticBox("on8", new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f), layer: 8);
+        PhysicsScene.StaticBox("zone9", new Vector3(0, 1.5f, 0), new Vector3(1, 0.5f, 1), layer: 9, trigger: true);
+        var mask = LayerMask.GetMask(layers);
+
+        var found = query switch
+        {
+            "ray" => PhysicsApi.RaycastAll(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, mask).Select(h => h.Collider!.Name),
+            "sweep" => PhysicsApi.SphereCastAll(new Vector3(0, 5, 0), 0.2f, -Vector3.UnitY, 10f, mask).Select(h => h.Collider!.Name),
+            _ => PhysicsApi.OverlapSphere(new Vector3(0, 0.5f, 0), 1.3f, mask).Select(c => c.Name).Order(),
+        };
+
+        Assert.Equal(query == "overlap" ? expected.Order() : expected, found);
+    }
+}
