@@ -19,5 +19,6 @@ public static class ClientsModule
             ? new MemoryAppEventsClient()
             : new JsonLinesAppEventsClient(Path.Combine(dataDirectory, JsonLinesAppEventsClient.FileName), runtime.Log);
         runtime.Services[typeof(IWebGetClient)] = new HttpWebGetClient(settings.ProbeTimeout);
+        runtime.Services[typeof(IHapticsClient)] = new RecordingHapticsClient();
     }
 }

@@ -80,5 +80,11 @@ public static class GameScene
         });
 
     /// <summary>The HUD (Interface) and its windows are built on this root once they exist.</summary>
-    private static void CreateHudSlot() => SceneObjects.Create("HUD", _ => { });
+    private static void CreateHudSlot() => SceneObjects.Create("HUD", hud =>
+    {
+        AudioBuilder.Build(hud.Transform);
+        var canvas = HudCanvasBuilder.Build(hud.Transform);
+        PaletteBuilder.Build(canvas);
+        SettingsPanelBuilder.Build(canvas);
+    });
 }

@@ -1,0 +1,88 @@
+using Pondquill.Engine.UI;
+
+namespace Pondquill.Game.UI;
+
+/// <summary>
+/// The settings panel with its sound and vibration switches. The switches live in the player
+/// state and are applied again every time this component starts, so the saved choice holds from
+/// the first frame.
+/// </summary>
+public class Settings : Behaviour
+{
+    internal GameObject? _content;
+    internal GameObject? _goldIndicator;
+
+    /// <summary>Switch pictures: [0] on, [1] off.</summary>
+    internal Sprite?[] _sound = [];
+    internal Sprite?[] _vibro = [];
+
+    internal Image? _soundBtn;
+    internal Image? _vibroBtn;
+
+    public bool Sound
+    {
+        get => StorageManager.Sound;
+        set
+        {
+            StorageManager.Sound = value;
+            ShowSwitch(_soundBtn, _sound, value);
+            if (SoundManager.Instance != null)
+            {
+                SoundManager.Instance.SoundOn = value;
+            }
+        }
+    }
+
+    public bool Vibro
+    {
+        get => StorageManager.Vibro;
+        set
+        {
+            StorageManager.Vibro = value;
+            ShowSwitch(_vibroBtn, _vibro, value);
+            Haptics.Enabled = value;
+        }
+    }
+
+    protected override void Start()
+    {
+        Sound = StorageManager.Sound;
+        Vibro = StorageManager.Vibro;
+    }
+
+    public void SwitchSound() => Sound = !Sound;
+
+    public void SwitchVibro() => Vibro = !Vibro;
+
+    /// <summary>Opens the panel; the HUD stops the board from taking presses meanwhile.</summary>
+    public void SwitchVisibleContent()
+    {
+        SetActive(_content, true);
+        SetActive(_goldIndicator, false);
+        Actions.OnSettingButtonPressed?.Invoke();
+    }
+
+    public void CrossButtonPressed()
+    {
+        SetActive(_content, false);
+        SetActive(_goldIndicator, true);
+        Actions.OnSettingButtonCrossPressed?.Invoke();
+    }
+
+    private static void SetActive(GameObject? target, bool value)
+    {
+        if (target != null)
+        {
+            target.SetActive(value);
+        }
+    }
+
+    private static void ShowSwitch(Image? button, Sprite?[] pictures, bool on)
+    {
+        var index = on ? 0 : 1;
+        if (button != null && index < pictures.Length)
+        {
+            button.Sprite = pictures[index];
+        }
+    }
+}
