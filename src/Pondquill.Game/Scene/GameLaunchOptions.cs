@@ -9,6 +9,6 @@ public sealed record GameLaunchOptions
     /// <summary>Starts at this progression index (levels won), overriding the stored one; for tests and demos.</summary>
     public int? StartLevel { get; init; }
 
-    /// <summary>Number of authored levels; placeholder levels are registered for any index that has none.</summary>
-    public int LevelCount { get; init; } = PlaceholderLevels.DefaultCount;
+    /// <summary>Number of authored levels, the shipped files by default; an empty placeholder stands in for any index without a file.</summary>
+    public int LevelCount { get; init; } = LevelPrefabBuilder.ShippedCount() is > 0 and var shipped ? shipped : PlaceholderLevels.DefaultCount;
 }

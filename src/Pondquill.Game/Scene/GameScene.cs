@@ -31,6 +31,9 @@ public static class GameScene
             runtime.Random.Reseed(seed);
         }
 
+        GameLayers.Register(runtime);
+        PlayResources.Register(runtime.Resources);
+        LevelPrefabBuilder.RegisterShipped(runtime.Resources);
         PlaceholderLevels.Register(runtime.Resources, options.LevelCount);
         runtime.Scenes.Register(Name, () => Create(options));
         runtime.Scenes.LoadSceneNow(Name);
@@ -64,6 +67,7 @@ public static class GameScene
         }
 
         SceneObjects.Create<Actions>("Actions");
+        SceneCamera.Create();
         SceneObjects.Create<AppANAL>("AppANAL");
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
         CreateLevelManager(options.LevelCount);

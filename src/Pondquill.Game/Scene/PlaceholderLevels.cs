@@ -1,9 +1,9 @@
 namespace Pondquill.Game.Scene;
 
 /// <summary>
-/// PLACEHOLDER level assets: an empty level root per index, so that loading, reloading, the next
-/// level and the random level past the end can run before real levels exist. They fill only the
-/// paths no real level has taken, and go once levels are built from the level files.
+/// Empty level roots for indices that have no level file (a launch asking for more levels than
+/// ship), so loading, reloading and the random level past the end still work. They fill only the
+/// paths no real level has taken.
 /// </summary>
 public static class PlaceholderLevels
 {

@@ -1,0 +1,198 @@
+using System.Globalization;
+using Pondquill.Engine.Animation;
+using Pondquill.Engine.Physics;
+using Pondquill.Game.Content;
+using Pondquill.Game.Content.Meshes;
+
+namespace Pondquill.Game.Scene;
+
+/// <summary>
+/// Turns a level file into the level asset "Levels/Level_{0}": the root with its level component
+/// and frozen win bounce, the background with the board on it, the grid of colour zones, the
+/// level's beads waiting under the zones' spawn root, and the floor that throws lost beads back.
+/// The file is read once, on the first load; a file that cannot be used is logged and the level
+/// comes up empty rather than stopping the game.
+/// </summary>
+public static class LevelPrefabBuilder
+{
+    public const float ZoneSpacing = 0.2f;
+
+    /// <summary>Zones sit a little below the board so the start probe above them clears the regions but meets a raised outline.</summary>
+    public const float ZoneHeight = -0.1f;
+
+    /// <summary>Zone boxes reach well above resting beads: a complete bead lifted out leaves at 0.65 or more.</summary>
+    public const float ZoneBoxHeight = 1.2f;
+
+    /// <summary>Height of the outline's collider, between the probe's bottom (0.10) and top (0.20).</summary>
+    public const float OutlineColliderHeight = 0.12f;
+
+    public const float BeadScale = 0.17f;
+
+    public const float BeadDropHeight = 0.25f;
+
+    public const float FloorHeight = -2f;
+
+    public const string WinState = "Win";
+
+    /// <summary>How many level files ship with the game; 0 when the content folder is missing.</summary>
+    public static int ShippedCount() => ShippedFiles().Count;
+
+    /// <summary>
+    /// Registers one level asset per shipped file, in play order, at every path nothing else has
+    /// taken (a test or tool may put its own level there first); returns how many files there are.
+    /// </summary>
+    public static int RegisterShipped(ResourceRegistry resources)
+    {
+        var files = ShippedFiles();
+        if (files.Count == 0)
+        {
+            Debug.LogError($"No level files found in a {ContentPaths.FolderName}/levels folder next to the game.");
+        }
+
+        for (var i = 0; i < files.Count; i++)
+        {
+            var path = string.Format(CultureInfo.InvariantCulture, LevelManager.LevelPathFormat, i);
+            if (!resources.Contains(path))
+            {
+                resources.Register(path, CreatePrefab(files[i], i));
+            }
+        }
+
+        return files.Count;
+    }
+
+    private static IReadOnlyList<string> ShippedFiles()
+    {
+        try
+        {
+            return ContentPaths.LevelFiles();
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The asset of one file; the file is read on the first build and kept for later ones.</summary>
+    public static Prefab CreatePrefab(string path, int index)
+    {
+        var name = "Level_" + index.ToString(CultureInfo.InvariantCulture);
+        LoadedLevel? loaded = null;
+        return new Prefab(name, () =>
+        {
+            loaded ??= Load(path);
+            return loaded.File is { } file ? Build(name, file, loaded.Board!) : BuildEmpty(name);
+        });
+    }
+
+    public static GameObject Build(string name, LevelFile file, BoardMesh board)
+    {
+        var root = new GameObject(name);
+        var level = root.AddComponent<Level>();
+        level._materialColors = [.. file.ColorPool.Select((c, i) => new Material($"Pool {i}") { Color = c })];
+        level.isBonus = file.IsBonus;
+        AddWinAnimation(root);
+
+        var background = BackgroundBuilder.Create(root.Transform, file);
+        CreateBoard(background.Transform, board);
+        var spawn = CreateBeads(root.Transform, file);
+        ZoneGridBuilder.Create(root.Transform, spawn);
+        CreateFloor(root.Transform);
+        return root;
+    }
+
+    private static GameObject BuildEmpty(string name)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Level>();
+        return root;
+    }
+
+    private static LoadedLevel Load(string path)
+    {
+        if (LevelLoader.TryLoad(path, out var file, out var problems))
+        {
+            return new LoadedLevel(file, BoardMeshBuilder.Build(file!));
+        }
+
+        foreach (var problem in problems)
+        {
+            Debug.LogError("Level refused: " + problem);
+        }
+
+        return new LoadedLevel(null, null);
+    }
+
+    /// <summary>A short hop of the whole picture when the level is won; frozen until then.</summary>
+    private static void AddWinAnimation(GameObject root)
+    {
+        var clip = new AnimationClip(WinState)
+            .AddPositionKey("", 0f, Vector3.Zero)
+            .AddPositionKey("", 0.2f, new Vector3(0f, 0.5f, 0f))
+            .AddPositionKey("", 0.45f, Vector3.Zero)
+            .AddPositionKey("", 0.6f, new Vector3(0f, 0.15f, 0f))
+            .AddPositionKey("", 0.75f, Vector3.Zero);
+        var controller = new AnimatorController { DefaultState = WinState }.AddState(WinState, clip);
+        root.AddComponent<Animator>().Controller = controller;
+    }
+
+    private static void CreateBoard(Transform background, BoardMesh board)
+    {
+        var obj = new GameObject("Board", background) { Layer = GameLayers.Platform };
+        obj.AddComponent<MeshFilter>().SharedMesh = board.Mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterials = [.. board.SubMeshColors.Select((c, i) => (Material?)new Material($"Region {i}") { Color = c })];
+        obj.AddComponent<Cell>();
+        obj.AddComponent<CollisionCheck>();
+        obj.AddComponent<CollisionExit>();
+        obj.AddComponent<MeshCollider>().SharedMesh = RaisedOutline(board);
+    }
+
+    /// <summary>
+    /// The board's collider: the board mesh itself, triangle for triangle (so ray hits name the
+    /// same triangles), with the outline lifted to a low ridge the zones' start probe can meet.
+    /// </summary>
+    private static Mesh RaisedOutline(BoardMesh board)
+    {
+        var mesh = board.Mesh;
+        var vertices = (Vector3[])mesh.Vertices.Clone();
+        foreach (var index in mesh.GetTriangles(board.OutlineSubMesh))
+        {
+            vertices[index].Y = OutlineColliderHeight;
+        }
+
+        var collider = new Mesh(mesh.Name + " collider") { Vertices = vertices };
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            collider.SetTriangles(mesh.GetTriangles(s), s);
+        }
+
+        return collider;
+    }
+
+    /// <summary>The level's beads at their scattered places, waiting under the inactive spawn root.</summary>
+    private static GameObject CreateBeads(Transform root, LevelFile file)
+    {
+        var spawn = new GameObject("Spawn", root);
+        var mesh = SphereMeshBuilder.Build();
+        var material = new Material("Bead") { Color = Color.Gray };
+        foreach (var xz in BeadScatter.Positions(file))
+        {
+            var bead = PlayResources.CreateBead(mesh, material, spawn.Transform);
+            bead.Transform.LocalPosition = new Vector3(xz.X, BeadDropHeight, xz.Y);
+            bead.Transform.LocalScale = new Vector3(BeadScale);
+        }
+
+        spawn.SetActive(false);
+        return spawn;
+    }
+
+    private static void CreateFloor(Transform root)
+    {
+        var floor = new GameObject("Floor", root);
+        floor.Transform.LocalPosition = new Vector3(0f, FloorHeight, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        floor.AddComponent<Floor>();
+    }
+
+    private sealed record LoadedLevel(LevelFile? File, BoardMesh? Board);
+}
