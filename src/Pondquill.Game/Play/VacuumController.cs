@@ -21,6 +21,7 @@ public class VacuumController : Behaviour
     public const float FirstSlotSeconds = 0.5f;
     public const float DropSeconds = 0.15f;
     public const float DropStagger = 0.015f;
+    public const float BaseRadius = 0.25f;
     public static readonly Vector3 ParkedPosition = new(0f, 15f, 2f);
     public static readonly Vector3 HomePosition = new(0f, 0f, 2f);
     public static readonly Vector3 AwayPosition = new(0f, 50f, 0f);
@@ -60,13 +61,16 @@ public class VacuumController : Behaviour
     /// <summary>The sweep radius: 1.2 times <see cref="_radius"/>.</summary>
     public float SuctionRadius => _radius * 1.2f;
 
+    /// <summary>The sweep radius before the vacuum has woken (for building its scene objects).</summary>
+    public float SuctionRadiusAtRest => BaseRadius * 1.2f;
+
     protected override void Awake()
     {
         _placesFilled = new bool[_places.Length];
         isStop = true;
         Instance = this;
         _startY = Transform.Position.Y;
-        _radius = 0.25f;
+        _radius = BaseRadius;
         _fall = true;
         Transform.Position = ParkedPosition;
         Actions.OnLevelComplete += StopLevelHandler;

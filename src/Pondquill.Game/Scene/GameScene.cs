@@ -33,6 +33,7 @@ public static class GameScene
 
         GameLayers.Register(runtime);
         PlayResources.Register(runtime.Resources);
+        KeyPrefabBuilder.Register(runtime.Resources);
         LevelPrefabBuilder.RegisterShipped(runtime.Resources);
         PlaceholderLevels.Register(runtime.Resources, options.LevelCount);
         runtime.Scenes.Register(Name, () => Create(options));
@@ -71,6 +72,7 @@ public static class GameScene
         SceneObjects.Create<AppANAL>("AppANAL");
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
         CreateLevelManager(options.LevelCount);
+        VacuumBuilder.Build();
         CreateHudSlot();
     }
 
@@ -89,6 +91,7 @@ public static class GameScene
         AudioBuilder.Build(hud.Transform);
         var canvas = HudCanvasBuilder.Build(hud.Transform);
         PaletteBuilder.Build(canvas);
+        KeysBuilder.Build(canvas);
         SettingsPanelBuilder.Build(canvas);
     });
 }
