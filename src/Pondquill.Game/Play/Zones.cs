@@ -356,7 +356,7 @@ public class Zones : Behaviour
         _spawn.SetActive(true);
     }
 
-    private void PaintBeads()
+    internal void PaintBeads()
     {
         var beads = _level != null ? _level.Objects : [];
         var materials = _level != null ? _level.Materials : [];
