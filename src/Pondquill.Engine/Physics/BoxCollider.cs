@@ -40,6 +40,6 @@ public sealed class BoxCollider : Collider
         }
 
         var box = new BoxShape(size.X, size.Y, size.Z);
-        into.Add(new OffsetColliderShape(this, box, centre.ToJitter(), placement.Rotation.ToJitterMatrix()));
+        into.Add(new OffsetColliderShape(this, box, centre, placement.Rotation));
     }
 }

@@ -48,6 +48,9 @@ public abstract class Collider : Behaviour
 
     internal Action<Transform> MovedHandler { get; }
 
+    /// <summary>The trigger flag the current shapes were built with.</summary>
+    internal bool BuiltAsTrigger { get; set; }
+
     /// <summary>Pose relative to the body and world scale the shapes were built with.</summary>
     internal ShapePlacement BuiltPlacement { get; set; }
 

@@ -74,13 +74,13 @@ internal sealed class ContactTracker(PhysicsWorld world)
         }
     }
 
-    /// <summary>Forgets every contact of a collider that left the world or changed layer.</summary>
-    public void Forget(Collider collider)
+    /// <summary>Forgets every contact of colliders that left the world or changed layer, in one pass.</summary>
+    public void Forget(HashSet<Collider> colliders)
     {
         _scratch.Clear();
         foreach (var pair in _touching.Keys)
         {
-            if (pair.Contains(collider))
+            if (colliders.Contains(pair.First) || colliders.Contains(pair.Second))
             {
                 _scratch.Add(pair);
             }
@@ -88,7 +88,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
         foreach (var pair in _partedAt.Keys)
         {
-            if (pair.Contains(collider))
+            if (colliders.Contains(pair.First) || colliders.Contains(pair.Second))
             {
                 _scratch.Add(pair);
             }

@@ -50,6 +50,9 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>How many of the colliders are triggers (the trigger grid only looks at such bodies).</summary>
+    public int TriggerCount { get; private set; }
+
     public bool IsStatic => Owner is null;
 
     public bool IsKinematic => Owner is { IsKinematic: true };
@@ -198,6 +201,12 @@ internal sealed class PhysicsBody
 
         Colliders.Add(collider);
         MovedSinceStep = true;
+        collider.BuiltAsTrigger = collider.IsTrigger;
+        if (collider.BuiltAsTrigger)
+        {
+            TriggerCount++;
+            World.Triggers.TriggersChanged();
+        }
         if (!IsStatic)
         {
             MarkMassDirty();
@@ -214,11 +223,41 @@ internal sealed class PhysicsBody
 
         collider.Shapes.Clear();
         collider.Body = null;
-        Colliders.Remove(collider);
+        if (Colliders.Remove(collider) && collider.BuiltAsTrigger)
+        {
+            TriggerCount--;
+            World.Triggers.TriggersChanged();
+        }
         if (!IsStatic)
         {
             MarkMassDirty();
         }
+    }
+
+    /// <summary>
+    /// Lets go of every collider without taking their shapes out of Jitter one by one: the body is
+    /// about to be removed whole, which is far cheaper for a body of many shapes.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        foreach (var collider in Colliders)
+        {
+            foreach (var shape in collider.Shapes)
+            {
+                World.ShapesById.Remove(shape.ShapeId);
+            }
+
+            collider.Shapes.Clear();
+            collider.Body = null;
+        }
+
+        if (TriggerCount > 0)
+        {
+            World.Triggers.TriggersChanged();
+        }
+
+        Colliders.Clear();
+        TriggerCount = 0;
     }
 
     /// <summary>Mass from the owner, inertia from the solid convex shapes (triggers and meshes add none).</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2;
 using Pondquill.Engine.Physics.Shapes;
 
@@ -18,7 +19,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly HashSet<PhysicsBody> _movedBodies = [];
     private readonly HashSet<PhysicsBody> _massDirty = [];
     private readonly List<PhysicsBody> _driven = [];
-    private readonly List<Collider> _colliderScratch = [];
+    private readonly HashSet<Collider> _forgetContacts = [];
     private readonly CallbackDispatcher _dispatcher;
     private readonly PhysicsQueries _queries;
     private List<PhysicsEvent> _events = [];
@@ -31,7 +32,14 @@ public sealed class PhysicsWorld : IDisposable
         _runtime = runtime;
         Jitter = new World();
         Matrix = new LayerCollisionMatrix();
-        Jitter.BroadPhaseFilter = new LayerBroadPhaseFilter(Matrix);
+        var layerFilter = new LayerBroadPhaseFilter(Matrix);
+        Jitter.BroadPhaseFilter = layerFilter;
+
+        // Keeping trigger and ignored pairs out of the tree's pair set spares Jitter from visiting
+        // them every step (800 zone boxes lying on a board make thousands). A collider whose layer
+        // or trigger flag changes is rebuilt, so its pairs are looked at again.
+        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && layerFilter.Filter(a, b);
+        ContinuousCollisionSpeed = 2.5f;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
@@ -47,6 +55,17 @@ public sealed class PhysicsWorld : IDisposable
 
     public LayerCollisionMatrix Matrix { get; }
 
+    /// <summary>
+    /// Pairs closing faster than this (units per second) are swept between steps when a body has
+    /// <see cref="Rigidbody.ContinuousCollision"/>. At 2.5 a bead of radius 0.1 moves half its radius
+    /// per 0.02 s step before sweeping starts; sweeping every slow pair costs several times more.
+    /// </summary>
+    public float ContinuousCollisionSpeed
+    {
+        get => Jitter.CcdVelocityThreshold;
+        set => Jitter.CcdVelocityThreshold = Math.Max(0f, value);
+    }
+
     /// <summary>Whether ray casts, sweeps and overlaps report triggers; the zone look-ups need them.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -59,6 +78,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Wall time spent in <see cref="Step"/> so far (sync, Jitter, triggers, callbacks), for benchmarks.</summary>
+    public TimeSpan StepTime { get; private set; }
 
     internal World Jitter { get; }
 
@@ -104,6 +126,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        var start = Stopwatch.GetTimestamp();
         Sync(dt);
         _inStep = true;
         try
@@ -117,6 +140,7 @@ public sealed class PhysicsWorld : IDisposable
 
         StepCount++;
         AfterStep();
+        StepTime += Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Brings bodies in line with colliders and transforms changed since the last step or query.</summary>
@@ -127,7 +151,13 @@ public sealed class PhysicsWorld : IDisposable
         Matrix.Ignore(layerA, layerB, ignore);
         foreach (var body in _bodies)
         {
-            body.MovedSinceStep = true;
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.CachedLayer == layerA || collider.CachedLayer == layerB)
+                {
+                    _dirtyColliders.Add(collider);
+                }
+            }
         }
     }
 
@@ -226,6 +256,12 @@ public sealed class PhysicsWorld : IDisposable
             SyncColliders();
         }
 
+        if (_forgetContacts.Count > 0)
+        {
+            Contacts.Forget(_forgetContacts);
+            _forgetContacts.Clear();
+        }
+
         foreach (var body in _massDirty)
         {
             body.UpdateMass();
@@ -275,13 +311,12 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(Rigidbody rigidbody, PhysicsBody body)
     {
         // The colliders stay where they are: they become static, or join a body further up.
-        _colliderScratch.Clear();
-        _colliderScratch.AddRange(body.Colliders);
-        foreach (var collider in _colliderScratch)
+        foreach (var collider in body.Colliders)
         {
-            body.Detach(collider);
             _dirtyColliders.Add(collider);
         }
+
+        body.ReleaseAll();
 
         rigidbody.Transform.Changed -= rigidbody.MovedHandler;
         rigidbody.Body = null;
@@ -318,7 +353,7 @@ public sealed class PhysicsWorld : IDisposable
             {
                 PlaceCollider(collider);
             }
-            else if (collider.Body is not null)
+            else if (collider.World is not null)
             {
                 RemoveCollider(collider);
             }
@@ -355,7 +390,7 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveCollider(Collider collider)
     {
         Triggers.Forget(collider);
-        Contacts.Forget(collider);
+        _forgetContacts.Add(collider);
         DetachFromBody(collider);
         collider.Transform.Changed -= collider.MovedHandler;
         collider.World = null;
@@ -368,10 +403,14 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
-        body.Detach(collider);
         if (body.IsStatic)
         {
+            body.ReleaseAll();
             DiscardBody(body);
+        }
+        else
+        {
+            body.Detach(collider);
         }
     }
 
@@ -462,18 +501,17 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        // Rebuilding the shapes drops contacts the new layer no longer allows and lets Jitter's
+        // pair set and the trigger pass look at the collider afresh.
         foreach (var collider in obj.GetComponents<Collider>())
         {
-            if (collider.Body is not { } body)
+            if (collider.Body is { } body)
             {
-                continue;
+                collider.CachedLayer = obj.Layer;
+                _forgetContacts.Add(collider);
+                _dirtyColliders.Add(collider);
+                body.SetAwake(true);
             }
-
-            collider.CachedLayer = obj.Layer;
-            Contacts.Forget(collider);
-            body.MovedSinceStep = true;
-            body.Jitter.ClearContactCache();
-            body.SetAwake(true);
         }
     }
 }

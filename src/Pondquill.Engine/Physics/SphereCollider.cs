@@ -40,6 +40,6 @@ public sealed class SphereCollider : Collider
             return;
         }
 
-        into.Add(new OffsetColliderShape(this, new SphereShape(radius), centre.ToJitter(), Jitter2.LinearMath.JMatrix.Identity));
+        into.Add(new OffsetColliderShape(this, new SphereShape(radius), centre, Quaternion.Identity));
     }
 }

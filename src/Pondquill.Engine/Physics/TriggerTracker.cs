@@ -1,83 +1,119 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Pondquill.Engine.Physics.Shapes;
 
 namespace Pondquill.Engine.Physics;
 
 /// <summary>
 /// Finds which colliders are inside which triggers after each step. Only bodies that moved are
-/// looked at again; pairs between bodies that stood still (sleeping beads, static zones) carry
-/// over unchanged, so a bead that falls asleep inside a zone stays inside it.
+/// looked at again; pairs between bodies that stood still (sleeping beads, static zones) are kept
+/// as they are, so a bead that falls asleep inside a zone stays inside it, and a settled scene
+/// costs nothing here.
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
+    private readonly HashSet<ColliderPair> _inside = [];
+    private readonly Dictionary<Collider, List<Collider>> _partners = [];
+    private readonly HashSet<ColliderPair> _found = [];
+    private readonly List<PhysicsBody> _tested = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<RigidBodyShape> _triggerCandidates = [];
+    private readonly TriggerGrid _grid = new();
     private readonly List<ColliderPair> _scratch = [];
-    private HashSet<ColliderPair> _inside = [];
-    private HashSet<ColliderPair> _found = [];
 
     public int PairCount => _inside.Count;
 
-    public void Update(IReadOnlyList<PhysicsBody> bodies)
+    /// <summary>Call when a trigger shape was added, removed or moved.</summary>
+    public void TriggersChanged() => _grid.MarkDirty();
+
+    public void Update(List<PhysicsBody> bodies)
     {
+        _tested.Clear();
         foreach (var body in bodies)
         {
             if (body.NeedsTriggerTest)
             {
-                FindOverlaps(body);
+                _tested.Add(body);
+                if (body.TriggerCount > 0)
+                {
+                    _grid.MarkDirty();
+                }
             }
         }
 
-        foreach (var pair in _inside)
+        if (_grid.IsDirty)
         {
-            if (_found.Contains(pair))
-            {
-                continue;
-            }
+            _grid.Rebuild(bodies);
+        }
 
-            if (IsRetested(pair))
-            {
-                Raise(PhysicsEventKind.TriggerExit, pair);
-            }
-            else
-            {
-                _found.Add(pair);
-            }
+        foreach (var body in _tested)
+        {
+            FindOverlaps(body);
+        }
+
+        foreach (var body in _tested)
+        {
+            RaiseExitsOf(body);
         }
 
         foreach (var pair in _found)
         {
-            if (!_inside.Contains(pair))
+            if (_inside.Add(pair))
             {
+                Partners(pair.First).Add(pair.Second);
+                Partners(pair.Second).Add(pair.First);
                 Raise(PhysicsEventKind.TriggerEnter, pair);
             }
         }
 
-        (_inside, _found) = (_found, _inside);
         _found.Clear();
     }
 
     /// <summary>A collider leaves the world: it owes an exit for every trigger pair it is in.</summary>
     public void Forget(Collider collider)
     {
-        _scratch.Clear();
-        foreach (var pair in _inside)
+        if (!_partners.TryGetValue(collider, out var partners))
         {
-            if (pair.Contains(collider))
-            {
-                _scratch.Add(pair);
-            }
+            return;
+        }
+
+        _scratch.Clear();
+        foreach (var other in partners)
+        {
+            _scratch.Add(ColliderPair.Of(collider, other));
         }
 
         foreach (var pair in _scratch)
         {
-            _inside.Remove(pair);
+            Remove(pair);
             Raise(PhysicsEventKind.TriggerExit, pair);
         }
+
+        _partners.Remove(collider);
     }
 
-    private static bool IsRetested(ColliderPair pair) =>
-        pair.First.Body is not { } a || pair.Second.Body is not { } b || a.NeedsTriggerTest || b.NeedsTriggerTest;
+    /// <summary>Pairs of a body that was tested this step and no longer overlap.</summary>
+    private void RaiseExitsOf(PhysicsBody body)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (!_partners.TryGetValue(collider, out var partners))
+            {
+                continue;
+            }
+
+            for (var i = partners.Count - 1; i >= 0; i--)
+            {
+                var pair = ColliderPair.Of(collider, partners[i]);
+                if (!_found.Contains(pair))
+                {
+                    Remove(pair);
+                    Raise(PhysicsEventKind.TriggerExit, pair);
+                }
+            }
+        }
+    }
 
     private void FindOverlaps(PhysicsBody body)
     {
@@ -92,21 +128,50 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            _candidates.Clear();
-            world.Jitter.DynamicTree.Query(_candidates, box);
-            foreach (var candidate in _candidates)
+            if (collider.IsTrigger)
             {
-                if (candidate is IColliderShape { Collider: var other } && IsTriggerPair(body, collider, other))
-                {
-                    TestPair(shape, collider, (RigidBodyShape)candidate, other);
-                }
+                FindAnyOverlap(body, shape, collider, box);
+            }
+            else
+            {
+                FindTriggerOverlap(body, shape, collider, box);
+            }
+        }
+    }
+
+    /// <summary>A solid shape can only pair with triggers: look in the trigger grid.</summary>
+    private void FindTriggerOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
+    {
+        _triggerCandidates.Clear();
+        _grid.Query(box, _triggerCandidates);
+        foreach (var candidate in _triggerCandidates)
+        {
+            var other = ((IColliderShape)candidate).Collider;
+            if (IsTriggerPair(body, collider, other))
+            {
+                TestPair(shape, collider, candidate, other);
+            }
+        }
+    }
+
+    /// <summary>A trigger pairs with anything: look in Jitter's tree.</summary>
+    private void FindAnyOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
+    {
+        _candidates.Clear();
+        var sink = new TriggerCandidates(_candidates, true);
+        world.Jitter.DynamicTree.Query(ref sink, box);
+        foreach (var candidate in _candidates)
+        {
+            var other = ((IColliderShape)candidate).Collider;
+            if (IsTriggerPair(body, collider, other))
+            {
+                TestPair(shape, collider, (RigidBodyShape)candidate, other);
             }
         }
     }
 
     private bool IsTriggerPair(PhysicsBody body, Collider collider, Collider other) =>
-        (collider.IsTrigger || other.IsTrigger)
-        && other.Body is { } otherBody
+        other.Body is { } otherBody
         && !ReferenceEquals(otherBody, body)
         && !(body.IsStatic && otherBody.IsStatic)
         && world.Matrix.Collides(collider.CachedLayer, other.CachedLayer);
@@ -114,19 +179,34 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private void TestPair(RigidBodyShape shape, Collider collider, RigidBodyShape otherShape, Collider other)
     {
         var pair = ColliderPair.Of(collider, other);
-        if (_found.Contains(pair))
-        {
-            return;
-        }
-
-        var a = shape.RigidBody;
-        var b = otherShape.RigidBody;
-        var (orientationA, orientationB) = (a.Orientation, b.Orientation);
-        var (positionA, positionB) = (a.Position, b.Position);
-        if (NarrowPhase.Overlap(shape, otherShape, orientationA, orientationB, positionA, positionB))
+        if (!_found.Contains(pair) && TriggerOverlap.Test(shape, otherShape))
         {
             _found.Add(pair);
         }
+    }
+
+    private void Remove(ColliderPair pair)
+    {
+        _inside.Remove(pair);
+        if (_partners.TryGetValue(pair.First, out var first))
+        {
+            first.Remove(pair.Second);
+        }
+
+        if (_partners.TryGetValue(pair.Second, out var second))
+        {
+            second.Remove(pair.First);
+        }
+    }
+
+    private List<Collider> Partners(Collider collider)
+    {
+        if (!_partners.TryGetValue(collider, out var list))
+        {
+            _partners[collider] = list = [];
+        }
+
+        return list;
     }
 
     private void Raise(PhysicsEventKind kind, ColliderPair pair) =>

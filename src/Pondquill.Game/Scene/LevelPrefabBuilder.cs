@@ -34,6 +34,10 @@ public static class LevelPrefabBuilder
 
     public const string WinState = "Win";
 
+    public const string IdleState = "Idle";
+
+    private const string IdleMarker = "Win animation idle";
+
     /// <summary>How many level files ship with the game; 0 when the content folder is missing.</summary>
     public static int ShippedCount() => ShippedFiles().Count;
 
@@ -123,16 +127,27 @@ public static class LevelPrefabBuilder
         return new LoadedLevel(null, null);
     }
 
-    /// <summary>A short hop of the whole picture when the level is won; frozen until then.</summary>
+    /// <summary>
+    /// A short hop of the whole picture when the level is won. Until then the animator, frozen at
+    /// speed 0, holds an idle state that only touches an empty marker: a frozen state that wrote
+    /// the root's pose every frame would make every collider in the level re-sync each step.
+    /// </summary>
     private static void AddWinAnimation(GameObject root)
     {
-        var clip = new AnimationClip(WinState)
+        _ = new GameObject(IdleMarker, root.Transform);
+        var idle = new AnimationClip(IdleState)
+            .AddPositionKey(IdleMarker, 0f, Vector3.Zero)
+            .AddPositionKey(IdleMarker, 0.05f, Vector3.Zero);
+        var win = new AnimationClip(WinState)
             .AddPositionKey("", 0f, Vector3.Zero)
             .AddPositionKey("", 0.2f, new Vector3(0f, 0.5f, 0f))
             .AddPositionKey("", 0.45f, Vector3.Zero)
             .AddPositionKey("", 0.6f, new Vector3(0f, 0.15f, 0f))
             .AddPositionKey("", 0.75f, Vector3.Zero);
-        var controller = new AnimatorController { DefaultState = WinState }.AddState(WinState, clip);
+        var controller = new AnimatorController { DefaultState = IdleState }
+            .AddState(IdleState, idle)
+            .AddState(WinState, win)
+            .AddTransition(new AnimatorTransition(IdleState, WinState, ExitTime: 1f));
         root.AddComponent<Animator>().Controller = controller;
     }
 

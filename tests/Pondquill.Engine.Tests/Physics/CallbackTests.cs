@@ -72,6 +72,34 @@ public sealed class CallbackTests
         Assert.Equal(["hit Board"], beadLog);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATriggerMovedOntoASleepingBeadFindsIt(bool triggerHasBody)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var bead = PhysicsScene.Bead("bead", new Vector3(2, 0.15f, 0));
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0, 0.55f, 0), Vector3.One, trigger: true);
+        if (triggerHasBody)
+        {
+            zone.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
+        var log = zone.AddComponent<CallbackRecorder>().Calls;
+        scene.RunFor(3f);
+        Assert.True(bead.IsSleeping());
+        Assert.Empty(log);
+
+        zone.Transform.Position = new Vector3(2, 0.55f, 0);
+        scene.Runner.Step(3);
+        Assert.Equal(["enter bead"], log);
+
+        zone.Transform.Position = new Vector3(-2, 0.55f, 0);
+        scene.Runner.Step(3);
+        Assert.Equal(["enter bead", "exit bead"], log);
+    }
+
     [Fact]
     public void TriggersNeverPush()
     {

@@ -1,0 +1,54 @@
+using Pondquill.Bench;
+
+// Physics benchmark: beads dropped on a 3200-triangle board inside 800 trigger zones, stepped at
+// 0.02 s in 60 Hz frames, through the engine and on bare Jitter2. Usage: [bead counts...]
+var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 1000, 2000];
+Console.WriteLine($"Pondquill physics bench: {Environment.ProcessorCount} cores, {FrameClock.Frames} frames of 1/60 s per run");
+Console.WriteLine("active = first 3 s (falling, rolling); settled = last 3 s of 10 s");
+Console.WriteLine();
+
+// One throwaway run so that the JIT and Jitter's pools are warm before anything is timed.
+using (var warm = new EngineScenario(200, 1))
+{
+    warm.Run(wholeFrame: false);
+}
+
+foreach (var count in counts)
+{
+    RunResult engine;
+    (double Sweep, double Ray, double Hits) queries;
+    int enters;
+    (double Frames, double Physics) teardown;
+    using (var scenario = new EngineScenario(count, 42))
+    {
+        engine = scenario.Run(wholeFrame: false);
+        queries = scenario.TimeQueries(2000);
+        enters = scenario.ZoneEnters;
+        teardown = scenario.TimeTeardown();
+    }
+
+    RunResult wholeFrame;
+    using (var scenario = new EngineScenario(count, 42))
+    {
+        wholeFrame = scenario.Run(wholeFrame: true);
+    }
+
+    RunResult bare;
+    using (var scenario = new BareJitterScenario(count, 42))
+    {
+        bare = scenario.Run();
+    }
+
+    Console.WriteLine($"N = {count} beads ({engine.Bodies} engine bodies, {enters} zone enters)");
+    Console.WriteLine($"  engine physics, active : {engine.Active}   ({engine.MsPerStepActive:F3} ms per physics step)");
+    Console.WriteLine($"  bare Jitter2, active   : {bare.Active}   ({bare.MsPerStepActive:F3} ms per physics step)");
+    Console.WriteLine($"  ratio engine / bare    : median {Ratio(engine.Active.Median, bare.Active.Median)}, per step {Ratio(engine.MsPerStepActive, bare.MsPerStepActive)}");
+    Console.WriteLine($"  engine physics, settled: {engine.Settled}   asleep {engine.Sleeping}/{count}");
+    Console.WriteLine($"  bare Jitter2, settled  : {bare.Settled}   asleep {bare.Sleeping}/{count}, {bare.BytesPerSettledFrame:F0} bytes allocated per frame");
+    Console.WriteLine($"  whole engine frame     : active {wholeFrame.Active}; settled {wholeFrame.Settled}, {wholeFrame.BytesPerSettledFrame:F0} bytes allocated per frame");
+    Console.WriteLine($"  queries (settled)      : sphere sweep r 0.3 x 5 u, all hits {queries.Sweep * 1000:F1} us ({queries.Hits:F1} hits); ray on zones {queries.Ray * 1000:F1} us");
+    Console.WriteLine($"  teardown               : destroying every bead and zone: {teardown.Frames:F1} ms over two frames, {teardown.Physics:F1} ms of it in physics steps");
+    Console.WriteLine();
+}
+
+static string Ratio(double a, double b) => b <= 0 ? "n/a" : $"{a / b:F2}";
