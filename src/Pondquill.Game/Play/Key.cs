@@ -18,6 +18,10 @@ public class Key : Behaviour
 
     public Object? Target;
 
+    private int _vacuumMask;
+
+    protected override void Awake() => _vacuumMask = LayerMask.GetMask("VacuumTarget");
+
     protected override void Update()
     {
         if (Target == null)
@@ -31,7 +35,7 @@ public class Key : Behaviour
             return;
         }
 
-        if (Physics.Raycast(Transform.Position + (Vector3.UnitY * PickUpRayStart), Vector3.UnitY, out var hit, PickUpRayLength, LayerMask.GetMask("VacuumTarget"))
+        if (Physics.Raycast(Transform.Position + (Vector3.UnitY * PickUpRayStart), Vector3.UnitY, out var hit, PickUpRayLength, _vacuumMask)
             && hit.Collider != null && hit.Collider.GetComponentInParent<VacuumController>() != null)
         {
             PickUp();

@@ -55,6 +55,7 @@ public class VacuumController : Behaviour
     internal int _count;
 
     private int _pressFrame = -1;
+    private int _objectsMask;
 
     public bool IsTouched => _touched;
 
@@ -72,6 +73,7 @@ public class VacuumController : Behaviour
         _startY = Transform.Position.Y;
         _radius = BaseRadius;
         _fall = true;
+        _objectsMask = LayerMask.GetMask("Objects");
         Transform.Position = ParkedPosition;
         Actions.OnLevelComplete += StopLevelHandler;
         Actions.OnLevelStart += StartLevelHandler;
@@ -282,7 +284,7 @@ public class VacuumController : Behaviour
 
     private void Sweep()
     {
-        hits = Physics.SphereCastAll(Transform.Position + new Vector3(0f, SweepHeight, 0f), SuctionRadius, -Vector3.UnitY, SweepLength, LayerMask.GetMask("Objects"));
+        hits = Physics.SphereCastAll(Transform.Position + new Vector3(0f, SweepHeight, 0f), SuctionRadius, -Vector3.UnitY, SweepLength, _objectsMask);
         foreach (var hit in hits)
         {
             if (hit.Collider is not { } collider)

@@ -36,6 +36,7 @@ public class Zones : Behaviour
     internal Dictionary<Color, List<Object>> _sortedObjects = [];
     internal float _tempDecriseCount;
 
+    private int _platformMask;
     private Object? _tempObject;
     private RaycastHit _hit;
 
@@ -49,6 +50,7 @@ public class Zones : Behaviour
     {
         Instance = this;
         _mask = LayerMask.GetMask("Zones");
+        _platformMask = LayerMask.GetMask("Platform");
         _cells ??= [];
         _cells.Clear();
         Cells = [];
@@ -93,7 +95,7 @@ public class Zones : Behaviour
         var position = zone.Transform.Position;
         var palette = Palette();
         var color = palette.Count > 0 ? palette[0] : Color.Clear;
-        if (Physics.Raycast(position + Vector3.UnitY, -Vector3.UnitY, out _hit, 5f, LayerMask.GetMask("Platform")) && CollisionCheck.Instance != null)
+        if (Physics.Raycast(position + Vector3.UnitY, -Vector3.UnitY, out _hit, 5f, _platformMask) && CollisionCheck.Instance != null)
         {
             color = CollisionCheck.Instance.GetColor(_hit.TriangleIndex);
         }

@@ -21,7 +21,8 @@ public static class KeysBuilder
         UiObjects.Build("Keys", canvas, root =>
         {
             RectTransform.Of(root).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopOffset), new Vector2(Spacing * Keys.MaxKeys, ImageSize));
-            root.AddComponent<CanvasGroup>().Alpha = 0f;
+            // The first level is on screen before this row exists, and it has not started.
+            root.AddComponent<CanvasGroup>().Alpha = 1f;
             var images = new Image[Keys.MaxKeys];
             for (var i = 0; i < images.Length; i++)
             {

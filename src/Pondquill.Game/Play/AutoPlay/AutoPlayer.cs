@@ -23,7 +23,11 @@ public class AutoPlayer : Behaviour
     /// <summary>A sweep carries what it has after this long even when slots are free.</summary>
     public const float SweepSeconds = 6f;
 
-    private readonly HashSet<Object> _skipped = [];
+    /// <summary>A bead the vacuum failed to reach is left alone this long before it is tried again.</summary>
+    public const float SkipSeconds = 20f;
+
+    /// <summary>Beads the vacuum failed to reach, with the game time they were given up on.</summary>
+    private readonly Dictionary<Object, float> _skipped = [];
     private InputState? _input;
     private Level? _level;
     private DropPoints? _drops;
@@ -173,12 +177,17 @@ public class AutoPlayer : Behaviour
     private void Sweep()
     {
         var vacuum = VacuumController.Instance!;
-        _held = vacuum._placesFilled.Count(f => f);
+        _held = 0;
+        foreach (var filled in vacuum._placesFilled)
+        {
+            _held += filled ? 1 : 0;
+        }
+
         if (_target == null || _target.IsLifted || _target.IsComplete || _targetTime > TargetSeconds)
         {
             if (_target != null && !_target.IsLifted && !_target.IsComplete)
             {
-                _skipped.Add(_target);
+                _skipped[_target] = Time.GameTime;
             }
 
             _target = NearestMisplaced(_pointer);
@@ -200,7 +209,6 @@ public class AutoPlayer : Behaviour
         if (_held == 0)
         {
             Release();
-            _skipped.Clear();
             GoTo(AutoPlayStep.Settling);
             return;
         }
@@ -242,7 +250,12 @@ public class AutoPlayer : Behaviour
                 continue;
             }
 
-            var count = _level.Objects.Count(b => IsMisplaced(b, colour));
+            var count = 0;
+            foreach (var bead in _level.Objects)
+            {
+                count += IsMisplaced(bead, colour) && IsWorthTrying(bead) ? 1 : 0;
+            }
+
             if (count > bestCount)
             {
                 best = colour;
@@ -259,7 +272,7 @@ public class AutoPlayer : Behaviour
         var best = float.MaxValue;
         foreach (var bead in _level!.Objects)
         {
-            if (!IsMisplaced(bead, _colour) || _skipped.Contains(bead))
+            if (!IsMisplaced(bead, _colour) || !IsWorthTrying(bead))
             {
                 continue;
             }
@@ -273,6 +286,19 @@ public class AutoPlayer : Behaviour
         }
 
         return nearest;
+    }
+
+    /// <summary>In the vacuum's reach (its clamps plus the sweep) and not recently given up on.</summary>
+    private bool IsWorthTrying(Object bead)
+    {
+        var p = bead.Transform.Position;
+        var reach = VacuumController.BaseRadius * 1.2f;
+        if (MathF.Abs(p.X) > VacuumController.LimitX + reach || MathF.Abs(p.Z) > VacuumController.LimitZ + reach)
+        {
+            return false;
+        }
+
+        return !_skipped.TryGetValue(bead, out var since) || Time.GameTime - since > SkipSeconds;
     }
 
     private static bool IsMisplaced(Object bead, Color colour) =>
