@@ -19,6 +19,11 @@ internal sealed class LevelRun
 
     public const float TimeLimit = 900f;
 
+    /// <summary>Frames for the beads to fall and come to rest before the idle frames are measured.</summary>
+    public const int IdleSettleFrames = 300;
+
+    public const int IdleFrames = 180;
+
     public required int Level { get; init; }
 
     public int Beads { get; private set; }
@@ -28,6 +33,11 @@ internal sealed class LevelRun
     public List<double> FrameMs { get; } = [];
 
     public double BytesPerFrame { get; private set; }
+
+    /// <summary>Bytes per frame while the level waits for its first press, beads at rest: the game without the player.</summary>
+    public double IdleBytesPerFrame { get; private set; }
+
+    public List<double> IdleFrameMs { get; } = [];
 
     public float GameSeconds { get; private set; }
 
@@ -48,6 +58,24 @@ internal sealed class LevelRun
         }
     }
 
+    private void MeasureIdle(Runtime runtime)
+    {
+        for (var i = 0; i < IdleSettleFrames; i++)
+        {
+            runtime.Step(FrameSeconds);
+        }
+
+        var before = GC.GetTotalAllocatedBytes(precise: false);
+        for (var i = 0; i < IdleFrames; i++)
+        {
+            var frame = Stopwatch.GetTimestamp();
+            runtime.Step(FrameSeconds);
+            IdleFrameMs.Add(Stopwatch.GetElapsedTime(frame).TotalMilliseconds);
+        }
+
+        IdleBytesPerFrame = (GC.GetTotalAllocatedBytes(precise: false) - before) / (double)IdleFrames;
+    }
+
     private void Play(string folder)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Seed = 7, LogToConsole = false });
@@ -57,6 +85,7 @@ internal sealed class LevelRun
         LoadMs = load.Elapsed.TotalMilliseconds;
         Beads = Game.Core.Level.Instance?.Objects.Count ?? 0;
 
+        MeasureIdle(runtime);
         var player = AutoPlayer.Attach(runtime);
         var wall = Stopwatch.StartNew();
         long allocated = 0;

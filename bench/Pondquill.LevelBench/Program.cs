@@ -38,6 +38,7 @@ foreach (var level in levels)
     Console.WriteLine($"  load            : {run.LoadMs:F1} ms (first frame included)");
     Console.WriteLine($"  frame, steady   : {stats}");
     Console.WriteLine($"  allocated       : {run.BytesPerFrame:F0} bytes per steady frame");
+    Console.WriteLine($"  idle, at rest   : {FrameStats.Of(run.IdleFrameMs)}, {run.IdleBytesPerFrame:F0} bytes per frame (level not started, no player)");
     Console.WriteLine($"  speed           : {run.GameSeconds / run.WallSeconds:F1} x real time ({run.WallSeconds:F1} s of wall time)");
 }
 
