@@ -5,7 +5,11 @@ using Jitter2.LinearMath;
 
 namespace Pondquill.Bench;
 
-/// <summary>The same beads, board and walls straight on Jitter2, with no engine layer (and so no triggers).</summary>
+/// <summary>
+/// The same beads, board, walls and zone boxes straight on Jitter2, with no engine layer. The zone
+/// boxes sit in the tree as in the engine but are kept out of every pair, so nothing detects
+/// them: what the engine costs beyond this is its sync, pose write-back, triggers and callbacks.
+/// </summary>
 internal sealed class BareJitterScenario : IDisposable
 {
     private const float Step = 0.02f;
@@ -32,6 +36,7 @@ internal sealed class BareJitterScenario : IDisposable
             wall.MotionType = MotionType.Static;
         }
 
+        AddZoneBoxes();
         foreach (var p in BeadLayout.Positions(beadCount, seed))
         {
             var bead = _world.CreateRigidBody();
@@ -52,6 +57,27 @@ internal sealed class BareJitterScenario : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    private void AddZoneBoxes()
+    {
+        var zones = _world.CreateRigidBody();
+        var boxes = new HashSet<RigidBodyShape>();
+        var cellX = 2f * BenchBoard.HalfWidth / EngineScenario.ZoneColumns;
+        var cellZ = 2f * BenchBoard.HalfDepth / EngineScenario.ZoneRows;
+        for (var r = 0; r < EngineScenario.ZoneRows; r++)
+        {
+            for (var c = 0; c < EngineScenario.ZoneColumns; c++)
+            {
+                var centre = new JVector(-BenchBoard.HalfWidth + ((c + 0.5f) * cellX), 0.2f, -BenchBoard.HalfDepth + ((r + 0.5f) * cellZ));
+                boxes.Add(new TransformedShape(new BoxShape(cellX * 0.9f, 0.4f, cellZ * 0.9f), centre));
+            }
+        }
+
+        zones.AddShapes(boxes, MassInertiaUpdateMode.Preserve);
+        zones.MotionType = MotionType.Kinematic;
+        _world.DynamicTree.Filter = (a, b) =>
+            World.DefaultDynamicTreeFilter(a, b) && !(a is RigidBodyShape sa && boxes.Contains(sa)) && !(b is RigidBodyShape sb && boxes.Contains(sb));
+    }
 
     private void StepFrame()
     {

@@ -3,7 +3,8 @@ using Pondquill.Bench;
 // Physics benchmark: beads dropped on a 3200-triangle board inside 800 trigger zones, stepped at
 // 0.02 s in 60 Hz frames, through the engine and on bare Jitter2. Usage: [bead counts...]
 var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 1000, 2000];
-Console.WriteLine($"Pondquill physics bench: {Environment.ProcessorCount} cores, {FrameClock.Frames} frames of 1/60 s per run");
+const int Repeats = 3;
+Console.WriteLine($"Pondquill physics bench: {Environment.ProcessorCount} cores, {FrameClock.Frames} frames of 1/60 s per run, best of {Repeats} runs");
 Console.WriteLine("active = first 3 s (falling, rolling); settled = last 3 s of 10 s");
 Console.WriteLine();
 
@@ -39,6 +40,20 @@ foreach (var count in counts)
         bare = scenario.Run();
     }
 
+    // Other work on the machine only ever adds time: keep each scenario's quickest run.
+    for (var r = 1; r < Repeats; r++)
+    {
+        using (var scenario = new EngineScenario(count, 42))
+        {
+            engine = Best(engine, scenario.Run(wholeFrame: false));
+        }
+
+        using (var scenario = new BareJitterScenario(count, 42))
+        {
+            bare = Best(bare, scenario.Run());
+        }
+    }
+
     Console.WriteLine($"N = {count} beads ({engine.Bodies} engine bodies, {enters} zone enters)");
     Console.WriteLine($"  engine physics, active : {engine.Active}   ({engine.MsPerStepActive:F3} ms per physics step)");
     Console.WriteLine($"  bare Jitter2, active   : {bare.Active}   ({bare.MsPerStepActive:F3} ms per physics step)");
@@ -52,3 +67,11 @@ foreach (var count in counts)
 }
 
 static string Ratio(double a, double b) => b <= 0 ? "n/a" : $"{a / b:F2}";
+
+static RunResult Best(RunResult a, RunResult b) => a with
+{
+    Active = a.Active.Median <= b.Active.Median ? a.Active : b.Active,
+    Settled = a.Settled.Median <= b.Settled.Median ? a.Settled : b.Settled,
+    MsPerStepActive = Math.Min(a.MsPerStepActive, b.MsPerStepActive),
+    BytesPerSettledFrame = Math.Min(a.BytesPerSettledFrame, b.BytesPerSettledFrame),
+};

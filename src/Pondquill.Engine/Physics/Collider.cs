@@ -14,7 +14,7 @@ public abstract class Collider : Behaviour
     protected Collider()
     {
         Id = Interlocked.Increment(ref _nextId);
-        MovedHandler = _ => World?.OnColliderMoved(this);
+        MovedHandler = _ => World?.Scene.OnColliderMoved(this);
     }
 
     /// <summary>A trigger reports enter and exit but never pushes anything; queries still see it.</summary>
@@ -32,7 +32,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body this collider moves with, or null when it is static.</summary>
-    public Rigidbody? AttachedRigidbody => IsActiveAndEnabled ? PhysicsWorld.FindOwner(this, null) : Body?.Owner;
+    public Rigidbody? AttachedRigidbody => IsActiveAndEnabled ? SceneSync.FindOwner(this) : Body?.Owner;
 
     internal int Id { get; }
 
@@ -59,16 +59,16 @@ public abstract class Collider : Behaviour
     /// <summary>Makes the Jitter shapes for this collider, placed in its body's frame.</summary>
     internal abstract void CreateShapes(ShapePlacement placement, List<RigidBodyShape> into);
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject.Runtime).OnColliderChanged(this);
+    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject.Runtime).Scene.OnColliderChanged(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(GameObject.Runtime).OnColliderChanged(this);
+    protected internal override void OnDisable() => PhysicsWorld.Of(GameObject.Runtime).Scene.OnColliderChanged(this);
 
     /// <summary>Call when a size, centre or mesh changes, so the shapes are rebuilt before the next step or query.</summary>
     protected void ShapeChanged()
     {
         if (ShouldSimulate)
         {
-            PhysicsWorld.Of(GameObject.Runtime).OnColliderChanged(this);
+            PhysicsWorld.Of(GameObject.Runtime).Scene.OnColliderChanged(this);
         }
     }
 }

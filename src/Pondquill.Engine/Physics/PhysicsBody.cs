@@ -111,13 +111,13 @@ internal sealed class PhysicsBody
         MarkMassDirty();
     }
 
-    public void MarkMassDirty() => World.MarkMassDirty(this);
+    public void MarkMassDirty() => World.Scene.MarkMassDirty(this);
 
     public void CenterOfMassChanged()
     {
         foreach (var collider in Colliders)
         {
-            World.OnColliderChanged(collider);
+            World.Scene.OnColliderChanged(collider);
         }
 
         TeleportToFrame();

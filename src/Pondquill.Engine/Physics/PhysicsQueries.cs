@@ -20,6 +20,7 @@ internal sealed class PhysicsQueries
     private readonly Dictionary<Collider, int> _nearest = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly SphereShape _probe = new(1f);
+    private readonly Func<IDynamicTreeProxy, bool> _accepts;
     private int _mask;
     private bool _hitTriggers;
     private Vector3 _origin;
@@ -31,6 +32,7 @@ internal sealed class PhysicsQueries
         _rayPre = Accepts;
         _sweepPre = Accepts;
         _rayCollect = CollectRayHit;
+        _accepts = Accepts;
         _sweepCollect = CollectSweepHit;
     }
 
@@ -81,13 +83,80 @@ internal sealed class PhysicsQueries
             return [];
         }
 
-        var position = origin.ToJitter();
-        var sweep = _direction.ToJitter();
-        var max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (float.IsPositiveInfinity(maxDistance))
+        {
+            // A post filter that records each hit and refuses it makes Jitter report every hit, not just the first.
+            _tree.SweepCastSphere(radius, origin.ToJitter(), _direction.ToJitter(), float.MaxValue, _sweepPre, _sweepCollect, out _, out _, out _, out _, out _);
+            return NearestPerCollider();
+        }
 
-        // A post filter that records each hit and refuses it makes Jitter report every hit, not just the first.
-        _tree.SweepCastSphere(radius, position, sweep, max, _sweepPre, _sweepCollect, out _, out _, out _, out _, out _);
+        SweepCandidates(origin, radius, maxDistance);
         return NearestPerCollider();
+    }
+
+    /// <summary>
+    /// Every shape in the swept box, swept one by one: spheres (beads) in closed form, anything
+    /// else with Jitter's own sweep. Far cheaper than Jitter's tree sweep when most hits are beads.
+    /// </summary>
+    private void SweepCandidates(Vector3 origin, float radius, float maxDistance)
+    {
+        var end = origin + (_direction * maxDistance);
+        var reach = new Vector3(radius);
+        var box = new JBoundingBox((Vector3.Min(origin, end) - reach).ToJitter(), (Vector3.Max(origin, end) + reach).ToJitter());
+        _candidates.Clear();
+        var sink = new MaskedCandidates(_candidates, _accepts);
+        _tree.Query(ref sink, box);
+        _probe.Radius = radius;
+        var start = origin.ToJitter();
+        var sweep = _direction.ToJitter();
+        var identity = JQuaternion.Identity;
+        foreach (var candidate in _candidates)
+        {
+            var shape = (RigidBodyShape)candidate;
+            var owner = (IColliderShape)candidate;
+            if (ShapeGeometry.TrySphere(shape, out var centre, out var targetRadius))
+            {
+                if (SweepSphere(origin, radius, centre, targetRadius, maxDistance, out var distance, out var normal))
+                {
+                    Record(new RaycastHit(owner.Collider, centre + (normal * targetRadius), normal, distance, -1));
+                }
+            }
+            else if (shape.Sweep(_probe, identity, start, sweep, out _, out var pointB, out var jitterNormal, out var lambda) && lambda <= maxDistance)
+            {
+                Record(new RaycastHit(owner.Collider, pointB.ToNumerics(), SafeNormal(-jitterNormal.ToNumerics()), lambda, owner.TriangleIndex));
+            }
+        }
+    }
+
+    /// <summary>A sphere moving along the query direction against a resting sphere; the normal faces the mover.</summary>
+    private bool SweepSphere(Vector3 origin, float radius, Vector3 centre, float targetRadius, float maxDistance, out float distance, out Vector3 normal)
+    {
+        var reach = radius + targetRadius;
+        var m = origin - centre;
+        var b = Vector3.Dot(m, _direction);
+        var c = Vector3.Dot(m, m) - (reach * reach);
+        distance = 0f;
+        normal = -_direction;
+        if (c > 0f && b > 0f)
+        {
+            return false;
+        }
+
+        var discriminant = (b * b) - c;
+        if (discriminant < 0f)
+        {
+            return false;
+        }
+
+        distance = Math.Max(0f, -b - MathF.Sqrt(discriminant));
+        if (distance > maxDistance)
+        {
+            return false;
+        }
+
+        var offset = origin + (_direction * distance) - centre;
+        normal = offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : -_direction;
+        return true;
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers)

@@ -12,20 +12,11 @@ namespace Pondquill.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly Runtime _runtime;
-    private readonly List<PhysicsBody> _bodies = [];
-    private readonly HashSet<Rigidbody> _dirtyRigidbodies = [];
-    private readonly HashSet<Collider> _dirtyColliders = [];
-    private readonly HashSet<Collider> _movedColliders = [];
-    private readonly HashSet<PhysicsBody> _movedBodies = [];
-    private readonly HashSet<PhysicsBody> _massDirty = [];
-    private readonly List<PhysicsBody> _driven = [];
-    private readonly HashSet<Collider> _forgetContacts = [];
     private readonly CallbackDispatcher _dispatcher;
     private readonly PhysicsQueries _queries;
     private List<PhysicsEvent> _events = [];
     private List<PhysicsEvent> _delivering = [];
     private bool _inStep;
-    private bool _writingPoses;
 
     private PhysicsWorld(Runtime runtime)
     {
@@ -44,7 +35,8 @@ public sealed class PhysicsWorld : IDisposable
         Triggers = new TriggerTracker(this);
         _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
         _queries = new PhysicsQueries(Jitter.DynamicTree);
-        GameObject.LayerChanged += OnLayerChanged;
+        Scene = new SceneSync(this, runtime);
+        GameObject.LayerChanged += Scene.OnLayerChanged;
     }
 
     public Vector3 Gravity
@@ -72,7 +64,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Step Jitter on its worker threads; turn off for strictly repeatable runs.</summary>
     public bool MultiThreaded { get; set; } = true;
 
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => Scene.Bodies.Count;
 
     public int TriggerPairCount => Triggers.PairCount;
 
@@ -85,6 +77,9 @@ public sealed class PhysicsWorld : IDisposable
     internal World Jitter { get; }
 
     internal ContactTracker Contacts { get; }
+
+    /// <summary>Keeps Jitter's bodies in line with the scene's components and transforms.</summary>
+    internal SceneSync Scene { get; }
 
     internal TriggerTracker Triggers { get; }
 
@@ -103,21 +98,6 @@ public sealed class PhysicsWorld : IDisposable
 
     public static PhysicsWorld Of(Runtime runtime) => runtime.GetService<PhysicsWorld>();
 
-    /// <summary>The nearest live rigid body on the collider's object or its parents, skipping one that is going away.</summary>
-    internal static Rigidbody? FindOwner(Collider collider, Rigidbody? skip)
-    {
-        for (var t = collider.Transform; t is not null; t = t.Parent)
-        {
-            var body = t.GameObject.GetComponent<Rigidbody>();
-            if (body is not null && !ReferenceEquals(body, skip) && body.ShouldSimulate)
-            {
-                return body;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>One simulation step of <paramref name="dt"/> seconds, then poses, triggers and callbacks.</summary>
     public void Step(float dt)
     {
@@ -127,7 +107,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         var start = Stopwatch.GetTimestamp();
-        Sync(dt);
+        Scene.Sync(dt);
         _inStep = true;
         try
         {
@@ -144,21 +124,12 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Brings bodies in line with colliders and transforms changed since the last step or query.</summary>
-    public void SyncTransforms() => Sync(0f);
+    public void SyncTransforms() => Scene.Sync(0f);
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         Matrix.Ignore(layerA, layerB, ignore);
-        foreach (var body in _bodies)
-        {
-            foreach (var collider in body.Colliders)
-            {
-                if (collider.CachedLayer == layerA || collider.CachedLayer == layerB)
-                {
-                    _dirtyColliders.Add(collider);
-                }
-            }
-        }
+        Scene.RebuildLayers(layerA, layerB);
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => Matrix.IsIgnored(layerA, layerB);
@@ -195,31 +166,9 @@ public sealed class PhysicsWorld : IDisposable
 
     public void Dispose()
     {
-        GameObject.LayerChanged -= OnLayerChanged;
+        GameObject.LayerChanged -= Scene.OnLayerChanged;
         Jitter.Dispose();
     }
-
-    internal void OnRigidbodyChanged(Rigidbody body) => _dirtyRigidbodies.Add(body);
-
-    internal void OnColliderChanged(Collider collider) => _dirtyColliders.Add(collider);
-
-    internal void OnColliderMoved(Collider collider)
-    {
-        if (!_writingPoses)
-        {
-            _movedColliders.Add(collider);
-        }
-    }
-
-    internal void OnBodyMoved(PhysicsBody body)
-    {
-        if (!_writingPoses)
-        {
-            _movedBodies.Add(body);
-        }
-    }
-
-    internal void MarkMassDirty(PhysicsBody body) => _massDirty.Add(body);
 
     internal void RaiseEvent(PhysicsEvent e) => _events.Add(e);
 
@@ -230,238 +179,15 @@ public sealed class PhysicsWorld : IDisposable
             throw new InvalidOperationException("Physics queries cannot run while the world is stepping.");
         }
 
-        Sync(0f);
-    }
-
-    /// <summary><paramref name="stepDt"/> is the coming step's length, or 0 outside a step (a query).</summary>
-    private void Sync(float stepDt)
-    {
-        if (stepDt > 0f)
-        {
-            StopFinishedDrives();
-        }
-
-        if (_dirtyRigidbodies.Count > 0)
-        {
-            SyncRigidbodies();
-        }
-
-        if (_movedColliders.Count > 0)
-        {
-            SyncMovedColliders();
-        }
-
-        if (_dirtyColliders.Count > 0)
-        {
-            SyncColliders();
-        }
-
-        if (_forgetContacts.Count > 0)
-        {
-            Contacts.Forget(_forgetContacts);
-            _forgetContacts.Clear();
-        }
-
-        foreach (var body in _massDirty)
-        {
-            body.UpdateMass();
-        }
-
-        _massDirty.Clear();
-        if (_movedBodies.Count > 0)
-        {
-            SyncMovedBodies(stepDt);
-        }
-    }
-
-    private void SyncRigidbodies()
-    {
-        foreach (var rigidbody in _dirtyRigidbodies)
-        {
-            if (rigidbody.ShouldSimulate && rigidbody.Body is null)
-            {
-                CreateBody(rigidbody);
-            }
-            else if (!rigidbody.ShouldSimulate && rigidbody.Body is { } body)
-            {
-                RemoveBody(rigidbody, body);
-            }
-        }
-
-        _dirtyRigidbodies.Clear();
-    }
-
-    private void CreateBody(Rigidbody rigidbody)
-    {
-        var body = new PhysicsBody(this, rigidbody, rigidbody.Transform);
-        rigidbody.Body = body;
-        _bodies.Add(body);
-        rigidbody.Transform.Changed += rigidbody.MovedHandler;
-        var (linear, angular) = rigidbody.PendingVelocity;
-        body.SetVelocity(linear);
-        body.SetAngularVelocity(angular);
-
-        // Colliders below may have been static or on an outer body until now.
-        foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
-        {
-            _dirtyColliders.Add(collider);
-        }
-    }
-
-    private void RemoveBody(Rigidbody rigidbody, PhysicsBody body)
-    {
-        // The colliders stay where they are: they become static, or join a body further up.
-        foreach (var collider in body.Colliders)
-        {
-            _dirtyColliders.Add(collider);
-        }
-
-        body.ReleaseAll();
-
-        rigidbody.Transform.Changed -= rigidbody.MovedHandler;
-        rigidbody.Body = null;
-        DiscardBody(body);
-    }
-
-    private void SyncMovedColliders()
-    {
-        foreach (var collider in _movedColliders)
-        {
-            if (collider.Body is not { } body || _dirtyColliders.Contains(collider))
-            {
-                continue;
-            }
-
-            if (!body.PlacementOf(collider).NearlyEquals(collider.BuiltPlacement))
-            {
-                _dirtyColliders.Add(collider);
-            }
-            else if (body.IsStatic)
-            {
-                _movedBodies.Add(body);
-            }
-        }
-
-        _movedColliders.Clear();
-    }
-
-    private void SyncColliders()
-    {
-        foreach (var collider in _dirtyColliders)
-        {
-            if (collider.ShouldSimulate)
-            {
-                PlaceCollider(collider);
-            }
-            else if (collider.World is not null)
-            {
-                RemoveCollider(collider);
-            }
-        }
-
-        _dirtyColliders.Clear();
-    }
-
-    private void PlaceCollider(Collider collider)
-    {
-        var owner = FindOwner(collider, null);
-        if (owner is not null && owner.Body is null)
-        {
-            CreateBody(owner);
-        }
-
-        DetachFromBody(collider);
-        var body = owner?.Body ?? CreateStaticHolder(collider);
-        body.Attach(collider);
-        if (collider.World is null)
-        {
-            collider.World = this;
-            collider.Transform.Changed += collider.MovedHandler;
-        }
-    }
-
-    private PhysicsBody CreateStaticHolder(Collider collider)
-    {
-        var body = new PhysicsBody(this, null, collider.Transform);
-        _bodies.Add(body);
-        return body;
-    }
-
-    private void RemoveCollider(Collider collider)
-    {
-        Triggers.Forget(collider);
-        _forgetContacts.Add(collider);
-        DetachFromBody(collider);
-        collider.Transform.Changed -= collider.MovedHandler;
-        collider.World = null;
-    }
-
-    private void DetachFromBody(Collider collider)
-    {
-        if (collider.Body is not { } body)
-        {
-            return;
-        }
-
-        if (body.IsStatic)
-        {
-            body.ReleaseAll();
-            DiscardBody(body);
-        }
-        else
-        {
-            body.Detach(collider);
-        }
-    }
-
-    private void DiscardBody(PhysicsBody body)
-    {
-        _bodies.Remove(body);
-        _movedBodies.Remove(body);
-        _massDirty.Remove(body);
-        _driven.Remove(body);
-        Jitter.Remove(body.Jitter);
-    }
-
-    private void SyncMovedBodies(float stepDt)
-    {
-        foreach (var body in _movedBodies)
-        {
-            if (body.IsKinematic && stepDt > 0f)
-            {
-                body.DriveToFrame(stepDt);
-                _driven.Add(body);
-            }
-            else
-            {
-                body.TeleportToFrame();
-            }
-        }
-
-        _movedBodies.Clear();
-    }
-
-    /// <summary>Kinematic bodies driven last step and not moved since come to rest.</summary>
-    private void StopFinishedDrives()
-    {
-        for (var i = _driven.Count - 1; i >= 0; i--)
-        {
-            var body = _driven[i];
-            if (!_movedBodies.Contains(body))
-            {
-                body.StopDrive();
-            }
-
-            _driven.RemoveAt(i);
-        }
+        Scene.Sync(0f);
     }
 
     private void AfterStep()
     {
         Contacts.ExpireParted();
         WritePoses();
-        Triggers.Update(_bodies);
-        foreach (var body in _bodies)
+        Triggers.Update(Scene.Bodies);
+        foreach (var body in Scene.Bodies)
         {
             body.MovedSinceStep = false;
         }
@@ -473,10 +199,10 @@ public sealed class PhysicsWorld : IDisposable
 
     private void WritePoses()
     {
-        _writingPoses = true;
+        Scene.WritingPoses = true;
         try
         {
-            foreach (var body in _bodies)
+            foreach (var body in Scene.Bodies)
             {
                 if (body.IsDriven)
                 {
@@ -490,28 +216,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         finally
         {
-            _writingPoses = false;
-        }
-    }
-
-    private void OnLayerChanged(GameObject obj)
-    {
-        if (!ReferenceEquals(obj.Runtime, _runtime))
-        {
-            return;
-        }
-
-        // Rebuilding the shapes drops contacts the new layer no longer allows and lets Jitter's
-        // pair set and the trigger pass look at the collider afresh.
-        foreach (var collider in obj.GetComponents<Collider>())
-        {
-            if (collider.Body is { } body)
-            {
-                collider.CachedLayer = obj.Layer;
-                _forgetContacts.Add(collider);
-                _dirtyColliders.Add(collider);
-                body.SetAwake(true);
-            }
+            Scene.WritingPoses = false;
         }
     }
 }

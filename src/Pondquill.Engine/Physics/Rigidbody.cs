@@ -18,7 +18,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    public Rigidbody() => MovedHandler = _ => Body?.World.OnBodyMoved(Body);
+    public Rigidbody() => MovedHandler = _ => Body?.World.Scene.OnBodyMoved(Body);
 
     public float Mass
     {
@@ -141,7 +141,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Velocities set before the body existed, handed to it when it is made.</summary>
     internal (Vector3 Linear, Vector3 Angular) PendingVelocity => (_velocity, _angularVelocity);
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject.Runtime).OnRigidbodyChanged(this);
+    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject.Runtime).Scene.OnRigidbodyChanged(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(GameObject.Runtime).OnRigidbodyChanged(this);
+    protected internal override void OnDisable() => PhysicsWorld.Of(GameObject.Runtime).Scene.OnRigidbodyChanged(this);
 }

@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Pondquill.Engine.Physics.Shapes;
 
 namespace Pondquill.Engine.Physics;
 
@@ -12,20 +11,20 @@ internal static class TriggerOverlap
 {
     public static bool Test(RigidBodyShape a, RigidBodyShape b)
     {
-        if (TrySphere(a, out var centreA, out var radiusA))
+        if (ShapeGeometry.TrySphere(a, out var centreA, out var radiusA))
         {
-            if (TrySphere(b, out var centreB, out var radiusB))
+            if (ShapeGeometry.TrySphere(b, out var centreB, out var radiusB))
             {
                 var reach = radiusA + radiusB;
                 return Vector3.DistanceSquared(centreA, centreB) <= reach * reach;
             }
 
-            if (TryBox(b, out var boxCentre, out var boxRotation, out var half))
+            if (ShapeGeometry.TryBox(b, out var boxCentre, out var boxRotation, out var half))
             {
                 return SphereTouchesBox(centreA, radiusA, boxCentre, boxRotation, half);
             }
         }
-        else if (TrySphere(b, out var sphereCentre, out var radius) && TryBox(a, out var boxCentre, out var boxRotation, out var half))
+        else if (ShapeGeometry.TrySphere(b, out var sphereCentre, out var radius) && ShapeGeometry.TryBox(a, out var boxCentre, out var boxRotation, out var half))
         {
             return SphereTouchesBox(sphereCentre, radius, boxCentre, boxRotation, half);
         }
@@ -42,48 +41,4 @@ internal static class TriggerOverlap
         var closest = Vector3.Clamp(local, -half, half);
         return Vector3.DistanceSquared(local, closest) <= radius * radius;
     }
-
-    private static bool TrySphere(RigidBodyShape shape, out Vector3 centre, out float radius)
-    {
-        switch (shape)
-        {
-            case ColliderSphereShape sphere:
-                centre = sphere.RigidBody.Position.ToNumerics();
-                radius = sphere.Radius;
-                return true;
-            case OffsetColliderShape { OriginalShape: SphereShape inner } offset:
-                centre = WorldPoint(offset, offset.Offset);
-                radius = inner.Radius;
-                return true;
-            default:
-                centre = default;
-                radius = 0f;
-                return false;
-        }
-    }
-
-    private static bool TryBox(RigidBodyShape shape, out Vector3 centre, out Quaternion rotation, out Vector3 half)
-    {
-        switch (shape)
-        {
-            case ColliderBoxShape box:
-                centre = box.RigidBody.Position.ToNumerics();
-                rotation = box.RigidBody.Orientation.ToNumerics();
-                half = box.Size.ToNumerics() * 0.5f;
-                return true;
-            case OffsetColliderShape { OriginalShape: BoxShape inner } offset:
-                centre = WorldPoint(offset, offset.Offset);
-                rotation = offset.RigidBody.Orientation.ToNumerics() * offset.Rotation;
-                half = inner.Size.ToNumerics() * 0.5f;
-                return true;
-            default:
-                centre = default;
-                rotation = Quaternion.Identity;
-                half = default;
-                return false;
-        }
-    }
-
-    private static Vector3 WorldPoint(RigidBodyShape shape, Vector3 bodyPoint) =>
-        shape.RigidBody.Position.ToNumerics() + Vector3.Transform(bodyPoint, shape.RigidBody.Orientation.ToNumerics());
 }

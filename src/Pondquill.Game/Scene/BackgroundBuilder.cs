@@ -6,8 +6,8 @@ namespace Pondquill.Game.Scene;
 
 /// <summary>
 /// The background under a level's board: a wide table top showing the board skin (material 0)
-/// and the play area in the background colour (material 1), with a solid top for beads that
-/// land beside the picture. It is not on the board's layer, so rays for the board miss it.
+/// and the play area in the background colour (material 1), with a solid top over the play area
+/// for beads that land beside the picture. It is not on the board's layer, so rays for the board miss it.
 /// </summary>
 internal static class BackgroundBuilder
 {
@@ -26,8 +26,9 @@ internal static class BackgroundBuilder
             new Material("Background") { Color = backgroundColor },
         ];
         background.AddComponent<CollisionClear>();
+        // Solid only over the play area: a bead pushed past its edge falls to the floor and hops back.
         var top = background.AddComponent<BoxCollider>();
-        top.Size = new Vector3(BoardFrame.Width + (2f * TableMargin), 0.5f, BoardFrame.Depth + (2f * TableMargin));
+        top.Size = new Vector3(BoardFrame.Width, 0.5f, BoardFrame.Depth);
         top.Center = new Vector3(0f, -0.25f, 0f);
         return background;
     }

@@ -101,6 +101,20 @@ public sealed class CallbackTests
     }
 
     [Fact]
+    public void AThrowingHandlerIsLoggedAndTheOtherSideStillHearsTheCallback()
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0, 0, 0), Vector3.One, trigger: true);
+        zone.AddComponent<ThrowingHandler>();
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 2, 0));
+        var beadLog = bead.GameObject.AddComponent<CallbackRecorder>().Calls;
+
+        scene.RunFor(1f);
+        Assert.Equal(["enter zone", "exit zone"], beadLog);
+        Assert.True(scene.Runner.LogContains("OnTriggerEnter"), string.Join("\n", scene.Runner.LogLines));
+    }
+
+    [Fact]
     public void TriggersNeverPush()
     {
         using var scene = new PhysicsScene();
@@ -109,6 +123,11 @@ public sealed class CallbackTests
 
         scene.RunFor(1f);
         Assert.True(bead.Transform.Position.Y < -1f);
+    }
+
+    private sealed class ThrowingHandler : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("zone handler failed");
     }
 
     private static GameObject Zone(GameObject parent, string name, Vector3 position)

@@ -51,8 +51,10 @@ public sealed class QueryTests
         Assert.Equal(found ? -1 : 0, found ? hit.TriangleIndex : 0);
     }
 
-    [Fact]
-    public void SphereSweepReturnsEveryColliderOnceNearestFirst()
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(float.PositiveInfinity)]
+    public void SphereSweepReturnsEveryColliderOnceNearestFirst(float maxDistance)
     {
         using var scene = new PhysicsScene();
         PhysicsScene.Board();
@@ -60,14 +62,22 @@ public sealed class QueryTests
         PhysicsScene.StaticBox("high", new Vector3(-0.1f, 2.5f, 0.1f), new Vector3(0.2f, 0.2f, 0.2f));
         PhysicsScene.StaticBox("middle", new Vector3(0, 1.5f, -0.1f), new Vector3(0.2f, 0.2f, 0.2f));
         PhysicsScene.StaticBox("aside", new Vector3(1.5f, 1f, 0), new Vector3(0.2f, 0.2f, 0.2f));
+        var ball = new GameObject("ball");
+        ball.Transform.Position = new Vector3(0, 1.8f, 0);
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.Radius = 0.1f;
+        sphere.Center = new Vector3(0, 0.2f, 0);
 
-        var hits = PhysicsApi.SphereCastAll(new Vector3(0, 4, 0), 0.3f, -Vector3.UnitY, 5f);
+        var hits = PhysicsApi.SphereCastAll(new Vector3(0, 4, 0), 0.3f, -Vector3.UnitY, maxDistance);
 
-        Assert.Equal(["high", "middle", "low", "Board"], hits.Select(h => h.Collider!.Name));
+        Assert.Equal(["high", "ball", "middle", "low", "Board"], hits.Select(h => h.Collider!.Name));
         Assert.Equal(hits.Select(h => h.Distance).Order(), hits.Select(h => h.Distance));
+        Assert.Equal(4f - 2f - 0.4f, hits[1].Distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(0, 2.1f, 0), hits[1].Point) < 1e-4f, $"hit at {hits[1].Point}");
+        Assert.True(Vector3.Distance(Vector3.UnitY, hits[1].Normal) < 1e-4f, $"normal {hits[1].Normal}");
         Assert.Equal(4f - 0.3f, hits[^1].Distance, 3);
         Assert.InRange(hits[^1].TriangleIndex, 0, 7);
-        Assert.Empty(PhysicsApi.SphereCastAll(new Vector3(5, 4, 0), 0.3f, -Vector3.UnitY, 5f));
+        Assert.Empty(PhysicsApi.SphereCastAll(new Vector3(5, 4, 0), 0.3f, -Vector3.UnitY, maxDistance));
     }
 
     public static TheoryData<string, string[], string[]> Masks => new()

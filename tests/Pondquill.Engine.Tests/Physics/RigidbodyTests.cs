@@ -45,13 +45,35 @@ public sealed class RigidbodyTests
         Assert.Same(bead, hit.Rigidbody);
         Assert.Equal(4f + 0.15f, hit.Point.Y, 3);
 
-        bead.Transform.SetParent(null, true);
+        // The vacuum's drop: dynamic again, back on the live layer, re-parented, sent down.
         bead.IsKinematic = false;
+        bead.GameObject.Layer = 8;
+        bead.Transform.SetParent(null, true);
         bead.Velocity = new Vector3(0, -5, 0);
         scene.Runner.Step(6);
         var y = bead.Transform.Position.Y;
         Assert.InRange(y, 4f - (0.1f * 5.5f), 4f - (0.1f * 4.5f));
         Assert.Equal(2f, bead.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void AKinematicPaddleMovedByItsTransformPushesABead()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 0.15f, 0));
+        var paddle = PhysicsScene.StaticBox("paddle", new Vector3(-1, 0.25f, 0), new Vector3(0.2f, 0.5f, 1f));
+        paddle.AddComponent<Rigidbody>().IsKinematic = true;
+        scene.RunFor(0.5f);
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            paddle.Transform.Position += new Vector3(0.05f, 0, 0);
+            scene.Runner.Step();
+        }
+
+        Assert.Equal(1f, paddle.Transform.Position.X, 3);
+        Assert.True(bead.Transform.Position.X > 1.1f, $"bead left at {bead.Transform.Position}");
     }
 
     [Fact]

@@ -1,0 +1,28 @@
+using Pondquill.Engine.Rendering;
+using Pondquill.Game.Content;
+
+namespace Pondquill.Game.Tests.Scene;
+
+public class SceneCameraTests
+{
+    [Fact]
+    public void AtPlayHeightTheCameraLooksDownWithTheWholePlayAreaOnScreenTopOfThePictureUp()
+    {
+        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = 0 });
+        game.Runner.RunFor(0.5f);
+        var camera = Camera.Main!;
+        var (w, h) = (game.Runtime.ScreenWidth, game.Runtime.ScreenHeight);
+
+        Assert.Equal(Level.PlayCameraHeight, camera.Transform.Position.Y, 3);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, -Vector3.UnitY) > 0.999f);
+        foreach (var (x, z) in new[] { (BoardFrame.MinX, BoardFrame.MinZ), (BoardFrame.MaxX, BoardFrame.MaxZ), (BoardFrame.MinX, BoardFrame.MaxZ), (BoardFrame.MaxX, BoardFrame.MinZ) })
+        {
+            var screen = camera.WorldToScreenPoint(new Vector3(x, 0f, z));
+            Assert.InRange(screen.X, 0f, w);
+            Assert.InRange(screen.Y, 0f, h);
+        }
+
+        Assert.True(camera.WorldToScreenPoint(new Vector3(0f, 0f, BoardFrame.MaxZ)).Y > h / 2f, "the picture's top is at the top of the screen");
+        Assert.True(camera.WorldToScreenPoint(new Vector3(BoardFrame.MaxX, 0f, 0f)).X > w / 2f, "its right is on the right");
+    }
+}
