@@ -17,12 +17,11 @@ public class AutoPlayWinTests
     public void WinsTheFirstLevels(int level) => AssertWins(level);
 
     /// <summary>
-    /// About 20 minutes. Off until the levels keep their beads within the vacuum's reach: beads
-    /// that roll onto the table margin (|x| over 2.6) are lost for good, and from level 8 on
-    /// 1 to 3 % of them do, leaving progress just under 0.99; the four largest levels (600+ beads)
-    /// need more than the time limit at the player's pace.
+    /// About 16 minutes. Levels 0 to 25 are won; off until the built-in player is quick enough
+    /// for the four largest levels (26 to 29, 600 to 800 beads), which reach only 0.26 to 0.70
+    /// progress within the limit.
     /// </summary>
-    [Fact(Skip = "Levels 8, 13, 16, 18 and 21-29 lose beads off the vacuum's reach or outlast the limit; see the summary.")]
+    [Fact(Skip = "Levels 26-29 (600+ beads) outlast the time limit at the built-in player's pace; 0-25 are won.")]
     [Trait("Category", "Slow")]
     public void WinsEveryAuthoredLevel()
     {
