@@ -36,6 +36,7 @@ public static class GameScene
 
         GameLayers.Register(runtime);
         PlayResources.Register(runtime.Resources);
+        KeyPrefabBuilder.Register(runtime.Resources);
         LevelPrefabBuilder.RegisterShipped(runtime.Resources);
         PlaceholderLevels.Register(runtime.Resources, options.LevelCount);
         runtime.Scenes.Register(Name, () => Create(options));
@@ -75,6 +76,7 @@ public static class GameScene
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
         CreateCatalogue();
         CreateLevelManager(options.LevelCount);
+        VacuumBuilder.Build();
         CreateHudSlot(options);
     }
 

@@ -26,7 +26,7 @@ internal static class HudBuilder
         var settings = SettingsPanelBuilder.Build(canvas, coins);
         hud.settings = settings.SettingsButton;
         hud.cross = settings.Cross;
-        UiParts.Rect("KeysSlot", canvas, 130f, 1005f, 220f, 56f);
+        KeysBuilder.Build(canvas);
         hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
         hud._effectWinner = WinEffect(canvas);
         hud.missionsDialog = MissionsDialogSlot(canvas);

@@ -31,7 +31,8 @@ public class ShippedLevelAssetTests
         Assert.True(level.Colors.Count >= 2, "background and at least one region");
         Assert.Equal(level.Colors.Count, level.Materials.Count);
         Assert.Equal(LevelFileParser.Load(ContentPaths.LevelFiles()[index]).BeadCount, level.GetComponentsInChildren<Pondquill.Game.Play.Object>(true).Length);
-        Assert.False(level.Transform.Find("Spawn")!.GameObject.ActiveSelf);
+        // The asset keeps its beads under an inactive root; the zones wake them at their start.
+        Assert.True(level.Transform.Find("Spawn")!.GameObject.ActiveSelf);
 
         var platform = LayerMask.GetMask("Platform");
         for (var x = BoardFrame.MinX + 0.05f; x < BoardFrame.MaxX; x += 0.3f)
@@ -50,8 +51,9 @@ public class ShippedLevelAssetTests
     [Fact]
     public void ZoneProbeMeetsTheBoardOnlyOnTheOutline()
     {
+        // Before the first frame: the zones' start removes the zones this probe finds.
         using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = 0 });
-        game.Step();
+        Physics.SyncTransforms();
         var zones = Level.Instance!.GetComponentInChildren<Zones>()!.GetComponentsInChildren<BoxCollider>();
         var onBoard = zones.Where(z => Physics.OverlapSphere(z.Transform.Position + (0.25f * Vector3.UnitY), 0.05f).Any(c => c.GetComponent<Cell>() != null)).ToArray();
 
