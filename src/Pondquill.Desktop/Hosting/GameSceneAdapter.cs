@@ -8,7 +8,7 @@ namespace Pondquill.Desktop.Hosting;
 /// <summary>Builds the real game on the runtime, from the level and seed asked for on the command line.</summary>
 public sealed class GameSceneAdapter : IGameScene
 {
-    public const string AutoplayMissing = "autoplay is not available in this build";
+    public const string AutoplayAttached = "Autoplay: the built-in player is playing.";
 
     public void Build(Runtime runtime, CommandLineOptions options)
     {
@@ -20,7 +20,9 @@ public sealed class GameSceneAdapter : IGameScene
         }
     }
 
-    private static void AttachAutoplay(Runtime runtime) =>
-        // The built-in player attaches here once it is part of the game.
-        runtime.Log.Warning(AutoplayMissing);
+    private static void AttachAutoplay(Runtime runtime)
+    {
+        Pondquill.Game.Play.AutoPlay.AutoPlayer.Attach(runtime);
+        runtime.Log.Info(AutoplayAttached);
+    }
 }

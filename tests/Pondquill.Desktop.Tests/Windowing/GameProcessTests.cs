@@ -202,13 +202,14 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     }
 
     [Fact]
-    public void AutoplayWithoutTheBuiltInPlayerSaysSoOnceAndTheGameRunsOn()
+    public void AutoplayPutsTheBuiltInPlayerOnTheBoardThroughTheRealInput()
     {
-        using var game = DesktopProcess.Start(null, "--headless", "--autoplay", "--frames", "30", "--data-dir", _dataDir);
+        using var game = DesktopProcess.Start(null, "--headless", "--autoplay", "--seed", "1", "--frames", "600", "--data-dir", _dataDir);
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        Assert.Single(game.Output.Split('\n'), line => line.Contains(GameSceneAdapter.AutoplayMissing, StringComparison.Ordinal));
-        Assert.Contains("Headless run ended after 30 frames.", game.Output);
+        Assert.Single(game.Output.Split('\n'), line => line.Contains(GameSceneAdapter.AutoplayAttached, StringComparison.Ordinal));
+        Assert.Contains("Headless run ended after 600 frames.", game.Output);
+        Assert.Contains("\"level_start\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));
     }
 
     [Fact]
