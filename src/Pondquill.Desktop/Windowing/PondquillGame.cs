@@ -125,7 +125,12 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         }
 
         _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
-        _input.Poll(Mouse.GetState(), Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
+        if (!_options.Autoplay)
+        {
+            _input.Poll(Mouse.GetState(), Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        }
+
         FollowBackBuffer();
         var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var stepStart = Stopwatch.GetTimestamp();
