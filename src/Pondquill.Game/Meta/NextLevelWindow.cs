@@ -87,21 +87,7 @@ public class NextLevelWindow : Behaviour
         FadeIn();
     }
 
-    public void HideHandler()
-    {
-        if (Group is not { } group)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-
-        Tweens.Kill(group);
-        group.TweenFade(0f, FADE_SEC).OnComplete(() =>
-        {
-            group.Interactable = false;
-            GameObject.SetActive(false);
-        });
-    }
+    public void HideHandler() => WindowFade.OutAndClose(GameObject, Group, FADE_SEC);
 
     /// <summary>The full skin for a video. Once granted, the claim button takes the player on.</summary>
     public void GetReward() => RewardedVideo.Show(AdManager.SKIN_FROM_LEVEL, GrantSkin, null);
@@ -234,10 +220,7 @@ public class NextLevelWindow : Behaviour
             return;
         }
 
-        // A fade-out still running from a quick close would otherwise shut the window it reopened.
-        Tweens.Kill(group);
-        group.Interactable = true;
-        group.TweenFade(1f, FADE_SEC).OnComplete(() =>
+        WindowFade.In(group, FADE_SEC).OnComplete(() =>
         {
             if (_dbItem is not null)
             {

@@ -62,25 +62,11 @@ public class SilverChestWindow : Behaviour
         }
 
         group.Alpha = 0f;
-        group.Interactable = true;
-        group.TweenFade(1f, FADE_SEC).SetDelay(_delayBeforeShowSec)
+        WindowFade.In(group, FADE_SEC).SetDelay(_delayBeforeShowSec)
             .OnComplete(() => SetActive(_coinsIndicatorForEnabling, activateCoins));
     }
 
-    public void HideHandler()
-    {
-        if (Group is not { } group)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-
-        group.TweenFade(0f, FADE_SEC).OnComplete(() =>
-        {
-            group.Interactable = false;
-            GameObject.SetActive(false);
-        });
-    }
+    public void HideHandler() => WindowFade.OutAndClose(GameObject, Group, FADE_SEC);
 
     /// <summary>The keys have run out (a chest calls this after spending the last one).</summary>
     public void Open()
