@@ -22,10 +22,23 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var cameras = FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).ToArray();
-            return cameras.FirstOrDefault(c => c.CompareTag("MainCamera")) ?? cameras.FirstOrDefault();
+            // Asked every frame by the game, so it reads the enabled cameras kept below rather than walk the scene.
+            var cameras = CameraList.Of(Runtime.Current);
+            foreach (var camera in cameras)
+            {
+                if (camera.CompareTag("MainCamera"))
+                {
+                    return camera;
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
+
+    protected internal override void OnEnable() => CameraList.Of(GameObject.Runtime).Add(this);
+
+    protected internal override void OnDisable() => CameraList.Of(GameObject.Runtime).Remove(this);
 
     private float TanHalfFov => MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
 
