@@ -25,7 +25,11 @@ public static class ViewMath
         var near = Math.Max(camera.NearClipPlane, 1e-3f);
         var far = Math.Max(camera.FarClipPlane, near * 2f);
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f;
-        return XnaMatrix.CreatePerspectiveFieldOfView(fov, aspect, near, far);
+        var halfHeight = near * MathF.Tan(fov / 2f);
+        var halfWidth = halfHeight * aspect;
+        var centreX = 2f * camera.LensShift.X * halfWidth;
+        var centreY = 2f * camera.LensShift.Y * halfHeight;
+        return XnaMatrix.CreatePerspectiveOffCenter(centreX - halfWidth, centreX + halfWidth, centreY - halfHeight, centreY + halfHeight, near, far);
     }
 
     /// <summary>Scale, rotation, translation, as the engine's transform composes them.</summary>

@@ -15,6 +15,12 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
+    /// <summary>
+    /// Slides the picture without turning the camera, in screen sizes: (0, 0.5) shows what lies
+    /// half a screen higher. Lets a camera that looks straight down frame a spot off its axis.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
 
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
@@ -47,8 +53,8 @@ public sealed class Camera : Behaviour
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var depth = local.Z;
         var safeDepth = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        var ndcX = local.X / (safeDepth * TanHalfFov * Aspect);
-        var ndcY = local.Y / (safeDepth * TanHalfFov);
+        var ndcX = (local.X / (safeDepth * TanHalfFov * Aspect)) - (2f * LensShift.X);
+        var ndcY = (local.Y / (safeDepth * TanHalfFov)) - (2f * LensShift.Y);
         return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (ndcY + 1f) * 0.5f * Screen.Height, depth);
     }
 
@@ -74,6 +80,6 @@ public sealed class Camera : Behaviour
     {
         var ndcX = (x / Math.Max(1, Screen.Width) * 2f) - 1f;
         var ndcY = (y / Math.Max(1, Screen.Height) * 2f) - 1f;
-        return new Vector3(ndcX * TanHalfFov * Aspect, ndcY * TanHalfFov, 1f);
+        return new Vector3((ndcX + (2f * LensShift.X)) * TanHalfFov * Aspect, (ndcY + (2f * LensShift.Y)) * TanHalfFov, 1f);
     }
 }

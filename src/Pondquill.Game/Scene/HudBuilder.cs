@@ -36,10 +36,11 @@ internal static class HudBuilder
         return hud;
     }
 
-    /// <summary>The play-time panel behind the palette, shown while a level is played.</summary>
+    /// <summary>The play-time panel behind the palette, shown while a level is played; it ends where the picture begins.</summary>
     private static GameObject Deck(Transform parent)
     {
-        var deck = UiParts.Box("Deck", parent, 360f, 130f, 720f, 260f, new Color(1f, 1f, 1f, 0.35f));
+        var height = (1f - BoardFraming.PictureBottom) * 1280f;
+        var deck = UiParts.Box("Deck", parent, 360f, height / 2f, 720f, height, new Color(1f, 1f, 1f, 0.35f));
         deck.RaycastTarget = false;
         deck.GameObject.SetActive(false);
         return deck.GameObject;

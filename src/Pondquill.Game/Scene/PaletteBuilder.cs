@@ -8,9 +8,10 @@ namespace Pondquill.Game.Scene;
 /// </summary>
 public static class PaletteBuilder
 {
-    public const int Columns = 7;
-    public const float ButtonSize = 88f;
-    public const float Spacing = 12f;
+    /// <summary>Eight in a row: the largest pictures have eight colours, and a second row would cover the picture.</summary>
+    public const int Columns = 8;
+    public const float ButtonSize = 78f;
+    public const float Spacing = 10f;
     public const float BottomMargin = 40f;
 
     public static ColorsList Build(Transform canvas)

@@ -14,22 +14,25 @@ namespace Pondquill.Desktop.Tests.Rendering;
 [Collection(EngineRuntimeCollection.Name)]
 public sealed class ViewMathTests
 {
-    public static TheoryData<Vector3, Vector3, float, Vector3> Cases() => new()
+    public static TheoryData<Vector3, Vector3, float, Vector2, Vector3> Cases() => new()
     {
-        // camera position, camera Euler angles, field of view, world point
-        { new Vector3(0, 12, -2), new Vector3(80, 0, 0), 50f, new Vector3(1.5f, 0.1f, 2f) },
-        { new Vector3(0, 12, -2), new Vector3(80, 0, 0), 50f, new Vector3(-2.5f, 0f, -4f) },
-        { new Vector3(3, 1, -5), new Vector3(10, -20, 5), 60f, new Vector3(1f, 2f, 3f) },
-        { Vector3.Zero, Vector3.Zero, 30f, new Vector3(0.4f, -0.3f, 5f) },
+        // camera position, camera Euler angles, field of view, lens shift, world point
+        { new Vector3(0, 12, -2), new Vector3(80, 0, 0), 50f, Vector2.Zero, new Vector3(1.5f, 0.1f, 2f) },
+        { new Vector3(0, 12, -2), new Vector3(80, 0, 0), 50f, Vector2.Zero, new Vector3(-2.5f, 0f, -4f) },
+        { new Vector3(3, 1, -5), new Vector3(10, -20, 5), 60f, Vector2.Zero, new Vector3(1f, 2f, 3f) },
+        { Vector3.Zero, Vector3.Zero, 30f, Vector2.Zero, new Vector3(0.4f, -0.3f, 5f) },
+        { new Vector3(0, 12.67f, -4.25f), new Vector3(90, 0, 0), 42f, new Vector2(0f, 0.48f), new Vector3(2.2f, 0f, 3.4f) },
+        { new Vector3(0, 12.67f, -4.25f), new Vector3(90, 0, 0), 42f, new Vector2(-0.2f, 0.48f), new Vector3(-0.25f, 6.05f, 0f) },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void DrawnPointsLandWhereTheEngineCameraProjectsThem(Vector3 cameraPosition, Vector3 euler, float fov, Vector3 world)
+    public void DrawnPointsLandWhereTheEngineCameraProjectsThem(Vector3 cameraPosition, Vector3 euler, float fov, Vector2 lensShift, Vector3 world)
     {
         using var runner = new HeadlessRunner(new RuntimeOptions { ScreenWidth = 540, ScreenHeight = 960, LogToConsole = false });
         var camera = new GameObject("Camera").AddComponent<EngineCamera>();
         camera.FieldOfView = fov;
+        camera.LensShift = lensShift;
         camera.Transform.Position = cameraPosition;
         camera.Transform.Rotation = EulerMath.FromEuler(euler);
 

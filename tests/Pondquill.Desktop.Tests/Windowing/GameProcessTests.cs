@@ -31,7 +31,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         // (which region gets which is the level's draw), lit a little below full.
         var pool = new[] { picture.ShareNear(124, 179, 66, 30), picture.ShareNear(255, 224, 130, 40), picture.ShareNear(229, 57, 53, 40) };
         Assert.All(pool, share => Assert.True(share > 0.01, $"each pool colour of level 1 should show: {string.Join(", ", pool)}"));
-        Assert.True(pool.Sum() > 0.5, $"the board should fill most of the picture: {string.Join(", ", pool)}");
+        Assert.True(pool.Sum() > 0.4, $"the board should fill about half the window, between the HUD rows: {string.Join(", ", pool)}");
 
         // The 720 x 1280 canvas at 540 x 960 is scaled by 0.75: the title "Level 1" sits centred
         // 30 .. 72 px from the top, the gear in the top-left corner.

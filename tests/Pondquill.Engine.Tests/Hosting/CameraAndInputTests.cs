@@ -35,9 +35,24 @@ public sealed class CameraAndInputTests : IDisposable
     }
 
     [Fact]
-    public void ScreenPointsGoBackToTheWorldAndRaysPassThroughThem()
+    public void ALensShiftSlidesThePictureWithoutTurningTheCamera()
+    {
+        var camera = TopDownCamera(10f);
+        camera.LensShift = new Vector2(0.1f, 0.25f);
+
+        // What lay on the axis (the screen's centre) moves a quarter screen down and a tenth left.
+        var screen = camera.WorldToScreenPoint(Vector3.Zero);
+        Assert.Equal(360f - 72f, screen.X, 0.5f);
+        Assert.Equal(640f - 320f, screen.Y, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.05f, 0.48f)]
+    public void ScreenPointsGoBackToTheWorldAndRaysPassThroughThem(float shiftX, float shiftY)
     {
         var camera = TopDownCamera(12.67f);
+        camera.LensShift = new Vector2(shiftX, shiftY);
         var world = new Vector3(1.5f, 0f, -2f);
         var screen = camera.WorldToScreenPoint(world);
         Assert.True(Vector3.Distance(world, camera.ScreenToWorldPoint(screen)) < 1e-3f);

@@ -1,5 +1,7 @@
 using Pondquill.Engine.Rendering;
 using Pondquill.Game.Content;
+using Pondquill.Game.Play;
+using Pondquill.Game.Scene;
 
 namespace Pondquill.Game.Tests.Scene;
 
@@ -24,5 +26,25 @@ public class SceneCameraTests
 
         Assert.True(camera.WorldToScreenPoint(new Vector3(0f, 0f, BoardFrame.MaxZ)).Y > h / 2f, "the picture's top is at the top of the screen");
         Assert.True(camera.WorldToScreenPoint(new Vector3(BoardFrame.MaxX, 0f, 0f)).X > w / 2f, "its right is on the right");
+    }
+
+    [Fact]
+    public void ThePictureFillsTheBandBetweenTheHudRowsAndTheKeySlotsShowOnTheKeyRow()
+    {
+        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = 0 });
+        game.Runner.RunFor(0.5f);
+        var camera = Camera.Main!;
+        float FromTop(Vector3 world) => 1f - (camera.WorldToScreenPoint(world).Y / game.Runtime.ScreenHeight);
+
+        Assert.Equal(BoardFraming.PictureTop, FromTop(new Vector3(0f, 0f, BoardFrame.MaxZ)), 3);
+        Assert.Equal(BoardFraming.PictureBottom, FromTop(new Vector3(0f, 0f, BoardFrame.MinZ)), 3);
+        for (var keys = 0; keys < Keys.MaxKeys; keys++)
+        {
+            Assert.Equal(BoardFraming.KeyRow, FromTop(Keys.SlotFor(keys)), 3);
+        }
+
+        var first = camera.WorldToScreenPoint(Keys.SlotFor(0)).X;
+        var third = camera.WorldToScreenPoint(Keys.SlotFor(2)).X;
+        Assert.InRange(first - third, 60f, 160f);
     }
 }
