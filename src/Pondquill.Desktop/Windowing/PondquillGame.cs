@@ -33,6 +33,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize = new(RuntimeFactory.DefaultWidth, RuntimeFactory.DefaultHeight);
     private SceneRenderer? _renderer;
     private readonly List<IScreenLayer> _layers = [];
+    private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
     private int _frames;
 
@@ -87,7 +88,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _layers.Add(new CanvasRenderer(GraphicsDevice, ReadFont(regularPath), ReadFont(fontPath)));
         if (fontPath is not null)
         {
-            _layers.Add(new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)));
+            // Off for players; --stats or F3 shows it, and the benchmark always does.
+            _statsLine = new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)) { Visible = _options.Stats || _benchmark is not null };
+            _layers.Add(_statsLine);
         }
 
         FollowBackBuffer();
@@ -251,6 +254,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         if (key == Keys.F11)
         {
             ToggleFullscreen();
+        }
+        else if (key == Keys.F3 && _statsLine is not null)
+        {
+            _statsLine.Visible = !_statsLine.Visible;
         }
     }
 
