@@ -32,8 +32,12 @@ public class Object : Behaviour
     public bool played;
     public Ray ray;
 
-    /// <summary>Complete when the ground colour equals the bead's colour exactly.</summary>
-    public bool IsComplete => Color.Exactly(GroundColor, Color);
+    /// <summary>
+    /// Complete when the ground colour equals the bead's colour exactly. A bead that has not read
+    /// its colour yet (clear, before its start) is never complete: it would match the clear ground
+    /// of a bead not yet over any zone, and a level counted in that first frame looked won.
+    /// </summary>
+    public bool IsComplete => Color.A > 0f && Color.Exactly(GroundColor, Color);
 
     protected override void Awake()
     {

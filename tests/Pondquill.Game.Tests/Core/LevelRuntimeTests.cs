@@ -22,6 +22,19 @@ public class LevelRuntimeTests
     }
 
     [Fact]
+    public void AFreshAuthoredLevelIsFarFromSolvedBeforeThePlayerTouchesIt()
+    {
+        // Beads are painted at random; a progress read before they take their colour must not
+        // count them complete (which once recoloured them all to the ground beneath).
+        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 3, StartLevel = 0 });
+        game.Step(60);
+
+        Assert.False(TestLevel.Level.IsStarted());
+        Assert.InRange(TestLevel.Level.Progress, 0.05f, 0.8f);
+        Assert.Contains(TestLevel.Level.Objects, bead => !bead.IsComplete);
+    }
+
+    [Fact]
     public void WinComesOneSecondAfterTheLastFullProgressAndFreezesTheBeads()
     {
         using var game = TestLevel.Launch(addToRoot: root => root.AddComponent<Animator>());
