@@ -32,6 +32,11 @@ public sealed record CommandLineOptions
     /// <summary>Shows the developer cheat panel.</summary>
     public bool Cheats { get; init; }
 
+    /// <summary>The window's first client size in pixels.</summary>
+    public int WindowWidth { get; init; } = Hosting.RuntimeFactory.DefaultWidth;
+
+    public int WindowHeight { get; init; } = Hosting.RuntimeFactory.DefaultHeight;
+
     /// <summary>A window to open two seconds after start, for looking at it; null opens none.</summary>
     public string? OpenWindow { get; init; }
 
@@ -57,6 +62,7 @@ public sealed record CommandLineOptions
           --autoplay           a built-in player plays through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
+          --size WxH           the window's first size in pixels (default 540x960)
           --stats              shows the frames-per-second line (F3 switches it in the window)
           --cheats             developer: shows the cheat panel (the DEV tab on the right)
           --open WINDOW        developer: opens a window two seconds after start, one of

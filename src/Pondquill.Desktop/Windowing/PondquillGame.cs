@@ -30,7 +30,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly SdlWindowState _windowState = new();
     private readonly DesktopInput _input;
     private readonly Stopwatch _realTime = Stopwatch.StartNew();
-    private Point _windowedSize = new(RuntimeFactory.DefaultWidth, RuntimeFactory.DefaultHeight);
+    private Point _windowedSize;
     private SceneRenderer? _renderer;
     private readonly List<IScreenLayer> _layers = [];
     private DebugOverlay? _statsLine;
@@ -45,10 +45,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _options = options;
         _signals = signals;
         _benchmark = benchmark;
+        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = RuntimeFactory.DefaultWidth,
-            PreferredBackBufferHeight = RuntimeFactory.DefaultHeight,
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
             SynchronizeWithVerticalRetrace = benchmark is null,
