@@ -23,13 +23,13 @@ internal static class HudBuilder
         BuildPalette(canvas, hud);
         BuildRestart(canvas, hud);
         var coins = BuildCoins(canvas);
-        var settings = SettingsPanelBuilder.Build(canvas, coins);
+        var settings = SettingsPanelBuilder.Build(canvas, coins, hud.EnableMissionsWindow);
         hud.settings = settings.SettingsButton;
         hud.cross = settings.Cross;
         KeysBuilder.Build(canvas);
         hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
         hud._effectWinner = WinEffect(canvas);
-        hud.missionsDialog = MissionsDialogSlot(canvas);
+        hud.missionsDialog = MissionsDialogBuilder.Build(canvas);
         var shop = BuildWindows(canvas, hud);
         hud.exceptGameRelated = [shop];
         hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
@@ -94,16 +94,6 @@ internal static class HudBuilder
         spin.rotationSpeed = 12f;
         effect.SetActive(false);
         return effect;
-    }
-
-    private static GameObject MissionsDialogSlot(Transform parent)
-    {
-        var dialog = UiParts.Box("MissionsDialog", parent, 360f, 640f, 600f, 700f, UiParts.Panel).GameObject;
-        var close = UiParts.Button("Close", dialog.Transform, 560f, 660f, 70f, 70f, new Color(0.9f, 0.3f, 0.3f, 1f), () => { });
-        UiParts.Label(close.Transform, "\u2715", 36, Color.White);
-        dialog.AddComponent<MissionsDialog>().closeDialogBtn = close;
-        dialog.SetActive(false);
-        return dialog;
     }
 
     /// <summary>
