@@ -23,11 +23,14 @@ internal static class HudBuilder
         BuildPalette(canvas, hud);
         BuildRestart(canvas, hud);
         var coins = BuildCoins(canvas);
+        KeysBuilder.Build(canvas).GameObject.AddComponent<HiddenAfterWin>();
+        coins.AddComponent<HiddenAfterWin>();
+        hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
+
+        // After the title and the key row, so the open panel's shade lies over them too.
         var settings = SettingsPanelBuilder.Build(canvas, coins, hud.EnableMissionsWindow);
         hud.settings = settings.SettingsButton;
         hud.cross = settings.Cross;
-        KeysBuilder.Build(canvas);
-        hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
         hud._effectWinner = WinEffect(canvas);
         hud.missionsDialog = MissionsDialogBuilder.Build(canvas);
         var shop = BuildWindows(canvas, hud);

@@ -34,7 +34,7 @@ internal static class MissionsDialogBuilder
         {
             var rect = RectTransform.Of(root);
             rect.Stretch();
-            UiObjects.AddImage(rect, null, Shade, raycastTarget: true);
+            UiParts.Backdrop("Shade", root.Transform, Shade);
             var card = UiObjects.Element("Card", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
             UiObjects.AddImage(card, GameArt.Sized("panel", CardSize), Color.White, raycastTarget: true);
             var title = UiObjects.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -72f), new Vector2(CardSize.X - 220f, 70f));

@@ -60,7 +60,7 @@ public static class SettingsPanelBuilder
     private static RectTransform BuildContent(Transform parent, Settings settings, Action? openMissions, out CanvasGroup crossGroup)
     {
         var content = UiObjects.Stretched("Content", parent);
-        UiObjects.AddImage(content, null, HudColors.Backdrop, raycastTarget: true);
+        UiParts.Backdrop("Backdrop", content.Transform, HudColors.Backdrop);
         var card = UiObjects.Element("Card", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         UiObjects.AddImage(card, GameArt.Sized("panel", CardSize), Color.White, raycastTarget: true);
         Label(card.Transform, "Title", TitleKey, new Vector2(0f, -62f), 48, TextAnchor.MiddleCenter, CardSize.X - 200f);

@@ -17,7 +17,7 @@ internal static class SilverChestWindowBuilder
         var root = UiFactory.FullScreen("SilverChestWindow", parent);
         root.AddComponent<CanvasGroup>();
         var window = root.AddComponent<SilverChestWindow>();
-        ui.Box("Backdrop", root.Transform, UiFactory.Centre, Vector2.Zero, new Vector2(720f, 1280f), WindowPalette.Backdrop).RaycastTarget = true;
+        UiParts.Backdrop("Backdrop", root.Transform, WindowPalette.Backdrop);
         UiFactory.LocalizedLabel("Title", root.Transform, "OpenChests", 50, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -110f), new Vector2(420f, 60f));
         var rays = ui.Box("Rays", root.Transform, UiFactory.Top, new Vector2(0f, -215f), new Vector2(190f, 190f), WindowPalette.Rays, "rays");
         rays.Sprite ??= ui.RoundSprite("rays");
