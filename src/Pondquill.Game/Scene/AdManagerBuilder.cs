@@ -20,7 +20,7 @@ internal static class AdManagerBuilder
         return manager;
     }
 
-    /// <summary>The painted ring of fading dots, turning on the button it waits on.</summary>
+    /// <summary>The painted ring of fading dots on a dark disc, turning on the button it waits on.</summary>
     private static void RegisterLoadingIndicator(ResourceRegistry resources)
     {
         if (resources.Contains(AdButton.LoadingResource))
@@ -33,6 +33,11 @@ internal static class AdManagerBuilder
             var root = UiParts.Fill(AdButton.LoadingResource, null).GameObject;
             var spinner = UiParts.Rect("Spinner", root.Transform, 0f, 0f, SpinnerSize, SpinnerSize);
             spinner.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SpinnerSize));
+            var badge = UiParts.Box("Badge", root.Transform, 0f, 0f, SpinnerSize + 16f, SpinnerSize + 16f, new Color(0.10f, 0.12f, 0.20f, 0.55f));
+            badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SpinnerSize + 16f));
+            badge.Sprite = HudSprites.Disc();
+            badge.RaycastTarget = false;
+            badge.Transform.SetSiblingIndex(0);
             var picture = spinner.GameObject.AddComponent<Image>();
             picture.Sprite = GameArt.Sprite("loading_spinner");
             picture.RaycastTarget = false;
