@@ -37,7 +37,7 @@ internal static class CheatViewBuilder
             UiParts.Label(button.Transform, text, 26, Color.White).RectTransform.Stretch(new Vector2(0f, 4f), new Vector2(0f, -4f));
         }
 
-        var toggle = UiParts.Button("DevTab", root.Transform, 680f, 900f, 110f, 60f, new Color(0.1f, 0.1f, 0.12f, 0.75f), () => panel.SetActive(!panel.ActiveSelf));
+        var toggle = UiParts.Button("DevTab", root.Transform, 665f, 900f, 110f, 60f, new Color(0.1f, 0.1f, 0.12f, 0.75f), () => panel.SetActive(!panel.ActiveSelf));
         toggle.GetComponent<Image>()!.Sprite = HudSprites.Pill(110, 60);
         UiParts.Label(toggle.Transform, "DEV", 26, Color.White);
         panel.SetActive(false);

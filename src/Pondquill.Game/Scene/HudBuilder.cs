@@ -62,7 +62,16 @@ internal static class HudBuilder
         var group = UiParts.Rect("Restart", parent, 654f, 1202f, 84f, 84f).GameObject;
         hud.restart = UiParts.Group(group, 0f);
         var button = UiParts.Button("RestartButton", group.Transform, 42f, 42f, 84f, 84f, UiParts.Panel, () => LevelManager.Instance?.ReloadLevel());
-        UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
+        if (GameArt.Sprite("restart_icon") is { } icon)
+        {
+            // The painted round badge, like the shop button across the top.
+            button.GetComponent<Image>()!.Sprite = icon;
+            button.GetComponent<Image>()!.Color = Color.White;
+        }
+        else
+        {
+            UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
+        }
         hud._restartButton = button.GameObject;
     }
 
@@ -72,8 +81,9 @@ internal static class HudBuilder
         var panel = UiParts.Box("Coins", parent, 130f, 1090f, 220f, 80f, UiParts.Panel);
         panel.Sprite = HudSprites.Pill(220, 80);
         panel.RaycastTarget = false;
-        var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 56f, 56f, UiParts.Gold);
-        coin.Sprite = HudSprites.Disc();
+        var painted = GameArt.Sprite("coin");
+        var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 60f, 60f, painted is null ? UiParts.Gold : Color.White);
+        coin.Sprite = painted ?? HudSprites.Disc();
         coin.RaycastTarget = false;
         var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 135f, 40f, 150f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.AddComponent<GoldCounter>()._label = label;
