@@ -80,11 +80,19 @@ internal static class AdManagerBuilder
         curtain.SetActive(false);
     }
 
-    /// <summary>The banner: a white strip under the palette, as wide as the screen.</summary>
+    /// <summary>The banner: a white strip under the palette, as wide as the window, down to its bottom edge.</summary>
     private static GameObject BuildBanner(Transform parent)
     {
         var banner = UiParts.Box("Banner", parent, Canvas.ReferenceWidth / 2f, BannerHeight / 2f, Canvas.ReferenceWidth, BannerHeight, Color.White);
-        UiParts.Box("Edge", banner.Transform, Canvas.ReferenceWidth / 2f, BannerHeight - 1f, Canvas.ReferenceWidth, 2f, new Color(0.80f, 0.82f, 0.86f, 1f)).RaycastTarget = false;
+
+        // The strip reaches the window's sides and bottom edge past the centred reference area.
+        var strip = UiParts.Rect("Strip", banner.Transform, 0f, 0f, 0f, 0f);
+        strip.Stretch(new Vector2(-UiParts.ScreenBleed), new Vector2(-UiParts.ScreenBleed, 0f));
+        strip.GameObject.AddComponent<Image>().Color = Color.White;
+        var edge = UiParts.Box("Edge", strip.Transform, 0f, 0f, 0f, 2f, new Color(0.80f, 0.82f, 0.86f, 1f));
+        edge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, 2f));
+        edge.RectTransform.AnchorMax = Vector2.One;
+        edge.RaycastTarget = false;
         UiParts.LocalizedLabel(banner.Transform, "AdBanner", "Advertisement", 22, new Color(0.55f, 0.57f, 0.62f, 1f));
         banner.GameObject.SetActive(false);
         return banner.GameObject;
