@@ -72,6 +72,7 @@ internal static class HudBuilder
         {
             UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
         }
+
         hud._restartButton = button.GameObject;
     }
 
