@@ -26,6 +26,20 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Shows the frames-per-second line (F3 switches it too).</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Shows the developer cheat panel.</summary>
+    public bool Cheats { get; init; }
+
+    /// <summary>The window's first client size in pixels.</summary>
+    public int WindowWidth { get; init; } = Hosting.RuntimeFactory.DefaultWidth;
+
+    public int WindowHeight { get; init; } = Hosting.RuntimeFactory.DefaultHeight;
+
+    /// <summary>A window to open two seconds after start, for looking at it; null opens none.</summary>
+    public string? OpenWindow { get; init; }
+
     /// <summary>Check the shipped level files, print the problems and exit.</summary>
     public bool ValidateLevels { get; init; }
 
@@ -48,6 +62,12 @@ public sealed record CommandLineOptions
           --autoplay           a built-in player plays through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
+          --size WxH           the window's first size in pixels (default 540x960)
+          --stats              shows the frames-per-second line (F3 switches it in the window)
+          --cheats             developer: shows the cheat panel (the DEV tab on the right)
+          --open WINDOW        developer: opens a window two seconds after start, one of
+                               level-complete, silver-chest, epic-chest, shop-beads, shop-vacuums,
+                               shop-boards, settings, rate-us, missions, video, cheats
           --validate-levels    checks the level files, prints each problem, exits 1 if any
           --bench-render LIST  measures frame times with these bead counts (e.g. 0,500,1000) and quits
           --help               shows this text

@@ -38,6 +38,10 @@ public static class CommandLineParser
                 "--autoplay" => options with { Autoplay = true },
                 "--headless" => options with { Headless = true },
                 "--mute" => options with { Mute = true },
+                "--size" => WithSize(options, name, Value()),
+                "--stats" => options with { Stats = true },
+                "--cheats" => options with { Cheats = true },
+                "--open" => options with { OpenWindow = WindowName(name, Value()) },
                 "--validate-levels" => options with { ValidateLevels = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"Unknown option '{name}' (see --help)."),
@@ -74,6 +78,19 @@ public static class CommandLineParser
 
         return number >= minimum ? number : throw new CommandLineException($"{name} must be at least {minimum}, not {number}.");
     }
+
+    private static CommandLineOptions WithSize(CommandLineOptions options, string name, string value)
+    {
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+            ? options with { WindowWidth = Integer(name, parts[0], 64), WindowHeight = Integer(name, parts[1], 64) }
+            : throw new CommandLineException($"{name} expects WIDTHxHEIGHT, e.g. 1280x720, not '{value}'.");
+    }
+
+    private static string WindowName(string name, string value) =>
+        Pondquill.Game.Scene.Windows.DeveloperWindowOpener.Names.Contains(value)
+            ? value
+            : throw new CommandLineException($"{name} knows no window '{value}'; one of: {string.Join(", ", Pondquill.Game.Scene.Windows.DeveloperWindowOpener.Names)}.");
 
     private static int[] IntegerList(string name, string value) =>
         [.. value.Split(',', StringSplitOptions.TrimEntries).Select(part => Integer(name, part, 0))];

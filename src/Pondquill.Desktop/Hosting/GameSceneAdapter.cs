@@ -12,7 +12,13 @@ public sealed class GameSceneAdapter : IGameScene
 
     public void Build(Runtime runtime, CommandLineOptions options)
     {
-        GameScene.Build(runtime, new GameLaunchOptions { Seed = options.Seed, StartLevel = options.Level });
+        GameScene.Build(runtime, new GameLaunchOptions
+        {
+            Seed = options.Seed,
+            StartLevel = options.Level,
+            DeveloperCheats = options.Cheats || options.OpenWindow == "cheats",
+            OpenWindow = options.OpenWindow,
+        });
         HostProbes.Add();
         if (options.Autoplay)
         {

@@ -13,8 +13,8 @@ public static class RuntimeFactory
     {
         DataDirectory = options.DataDirectory,
         Seed = options.Seed ?? Environment.TickCount,
-        ScreenWidth = DefaultWidth,
-        ScreenHeight = DefaultHeight,
+        ScreenWidth = options.WindowWidth,
+        ScreenHeight = options.WindowHeight,
     });
 
     /// <summary>Creates the data folder up front, so a bad path is one clear line instead of a stack trace.</summary>

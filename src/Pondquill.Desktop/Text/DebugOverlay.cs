@@ -8,7 +8,7 @@ using Pondquill.Engine.Hosting;
 namespace Pondquill.Desktop.Text;
 
 /// <summary>
-/// A small frames-per-second line in the corner. The text is rebuilt twice a second, not every
+/// A small frames-per-second line in the corner, off unless asked for (--stats, F3, the benchmark). The text is rebuilt twice a second, not every
 /// frame, and the font is asked for at its final pixel size so it stays sharp at any window size.
 /// </summary>
 public sealed class DebugOverlay : IScreenLayer

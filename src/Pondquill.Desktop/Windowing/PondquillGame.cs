@@ -30,9 +30,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly SdlWindowState _windowState = new();
     private readonly DesktopInput _input;
     private readonly Stopwatch _realTime = Stopwatch.StartNew();
-    private Point _windowedSize = new(RuntimeFactory.DefaultWidth, RuntimeFactory.DefaultHeight);
+    private Point _windowedSize;
     private SceneRenderer? _renderer;
     private readonly List<IScreenLayer> _layers = [];
+    private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
     private int _frames;
 
@@ -44,10 +45,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _options = options;
         _signals = signals;
         _benchmark = benchmark;
+        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = RuntimeFactory.DefaultWidth,
-            PreferredBackBufferHeight = RuntimeFactory.DefaultHeight,
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
             SynchronizeWithVerticalRetrace = benchmark is null,
@@ -87,7 +89,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _layers.Add(new CanvasRenderer(GraphicsDevice, ReadFont(regularPath), ReadFont(fontPath)));
         if (fontPath is not null)
         {
-            _layers.Add(new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)));
+            // Off for players; --stats or F3 shows it, and the benchmark always does.
+            _statsLine = new DebugOverlay(GraphicsDevice, File.ReadAllBytes(fontPath)) { Visible = _options.Stats || _benchmark is not null };
+            _layers.Add(_statsLine);
         }
 
         FollowBackBuffer();
@@ -251,6 +255,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         if (key == Keys.F11)
         {
             ToggleFullscreen();
+        }
+        else if (key == Keys.F3 && _statsLine is not null)
+        {
+            _statsLine.Visible = !_statsLine.Visible;
         }
     }
 

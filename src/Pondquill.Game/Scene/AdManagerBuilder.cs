@@ -20,7 +20,7 @@ internal static class AdManagerBuilder
         return manager;
     }
 
-    /// <summary>A small spinning ring of dots, centred on the button it waits on.</summary>
+    /// <summary>The painted ring of fading dots on a dark disc, turning on the button it waits on.</summary>
     private static void RegisterLoadingIndicator(ResourceRegistry resources)
     {
         if (resources.Contains(AdButton.LoadingResource))
@@ -31,21 +31,24 @@ internal static class AdManagerBuilder
         resources.Register(AdButton.LoadingResource, new Prefab(AdButton.LoadingResource, () =>
         {
             var root = UiParts.Fill(AdButton.LoadingResource, null).GameObject;
-            var spinner = UiParts.Rect("Spinner", root.Transform, 0f, 0f, 64f, 64f);
-            spinner.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4f;
-                var dot = UiParts.Box("Dot", spinner.Transform, 32f + (24f * MathF.Cos(angle)), 32f + (24f * MathF.Sin(angle)), 12f, 12f, new Color(1f, 1f, 1f, 0.3f + (0.0875f * i)));
-                dot.RaycastTarget = false;
-            }
-
+            var spinner = UiParts.Rect("Spinner", root.Transform, 0f, 0f, SpinnerSize, SpinnerSize);
+            spinner.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SpinnerSize));
+            var badge = UiParts.Box("Badge", root.Transform, 0f, 0f, SpinnerSize + 16f, SpinnerSize + 16f, new Color(0.10f, 0.12f, 0.20f, 0.55f));
+            badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SpinnerSize + 16f));
+            badge.Sprite = HudSprites.Disc();
+            badge.RaycastTarget = false;
+            badge.Transform.SetSiblingIndex(0);
+            var picture = spinner.GameObject.AddComponent<Image>();
+            picture.Sprite = GameArt.Sprite("loading_spinner");
+            picture.RaycastTarget = false;
             var spin = root.AddComponent<RotationBackgroundEffectAnim>();
             spin.effectRectTransform = spinner;
             spin.rotationSpeed = 1f;
             return root;
         }));
     }
+
+    private const float SpinnerSize = 72f;
 
     public const float BannerHeight = 40f;
 
@@ -56,21 +59,40 @@ internal static class AdManagerBuilder
         var overlay = root.AddComponent<AdvertisingOverlay>();
         overlay._banner = BuildBanner(root.Transform);
         var curtain = UiParts.Fill("Curtain", root.Transform).GameObject;
-        curtain.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.96f);
-        var title = UiParts.Rect("Title", curtain.Transform, 360f, 760f, 640f, 80f);
+        UiParts.Backdrop("Shade", curtain.Transform, new Color(0.05f, 0.06f, 0.1f, 0.96f));
+        var icon = UiParts.Box("VideoIcon", curtain.Transform, 360f, 860f, 150f, 150f, Color.White);
+        icon.Sprite = GameArt.Sprite("video_icon");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var title = UiParts.Rect("Title", curtain.Transform, 360f, 740f, 640f, 80f);
         UiParts.LocalizedLabel(title.Transform, "AdPlaying", "Video playing", 44, Color.White);
-        var countdown = UiParts.Rect("Countdown", curtain.Transform, 360f, 620f, 240f, 160f);
-        overlay._countdown = UiParts.Label(countdown.Transform, "5", 120, UiParts.Gold);
-        var close = UiParts.Button("Close", curtain.Transform, 650f, 1210f, 90f, 90f, new Color(1f, 1f, 1f, 0.2f), overlay.Close);
-        UiParts.Label(close.Transform, "\u2715", 48, Color.White);
+        var dial = UiParts.Box("Dial", curtain.Transform, 360f, 570f, 200f, 200f, new Color(1f, 1f, 1f, 0.85f));
+        dial.Sprite = HudSprites.Ring(200, 12f);
+        dial.RaycastTarget = false;
+        var countdown = UiParts.Rect("Countdown", dial.Transform, 100f, 100f, 200f, 200f);
+        overlay._countdown = UiParts.Label(countdown.Transform, "5", 96, UiParts.Gold);
+        var close = UiParts.Button("Close", curtain.Transform, 650f, 1210f, 84f, 84f, new Color(1f, 1f, 1f, 0.22f), overlay.Close);
+        close.GetComponent<Image>()!.Sprite = HudSprites.Disc();
+        var cross = UiParts.Box("Cross", close.Transform, 42f, 42f, 40f, 40f, Color.White);
+        cross.Sprite = HudSprites.Cross();
+        cross.RaycastTarget = false;
         overlay._curtain = curtain;
         curtain.SetActive(false);
     }
 
-    /// <summary>The banner: a white strip under the palette, as wide as the screen.</summary>
+    /// <summary>The banner: a white strip under the palette, as wide as the window, down to its bottom edge.</summary>
     private static GameObject BuildBanner(Transform parent)
     {
         var banner = UiParts.Box("Banner", parent, Canvas.ReferenceWidth / 2f, BannerHeight / 2f, Canvas.ReferenceWidth, BannerHeight, Color.White);
+
+        // The strip reaches the window's sides and bottom edge past the centred reference area.
+        var strip = UiParts.Rect("Strip", banner.Transform, 0f, 0f, 0f, 0f);
+        strip.Stretch(new Vector2(-UiParts.ScreenBleed), new Vector2(-UiParts.ScreenBleed, 0f));
+        strip.GameObject.AddComponent<Image>().Color = Color.White;
+        var edge = UiParts.Box("Edge", strip.Transform, 0f, 0f, 0f, 2f, new Color(0.80f, 0.82f, 0.86f, 1f));
+        edge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, 2f));
+        edge.RectTransform.AnchorMax = Vector2.One;
+        edge.RaycastTarget = false;
         UiParts.LocalizedLabel(banner.Transform, "AdBanner", "Advertisement", 22, new Color(0.55f, 0.57f, 0.62f, 1f));
         banner.GameObject.SetActive(false);
         return banner.GameObject;

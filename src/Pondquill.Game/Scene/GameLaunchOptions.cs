@@ -14,4 +14,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>Shows the developer cheat panel (coins, skins, rate-us, level 100).</summary>
     public bool DeveloperCheats { get; init; }
+
+    /// <summary>A window to open shortly after start (one of <see cref="Windows.DeveloperWindowOpener.Names"/>), for looking at it; null opens none.</summary>
+    public string? OpenWindow { get; init; }
 }

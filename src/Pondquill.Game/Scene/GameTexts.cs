@@ -14,7 +14,10 @@ public static class GameTexts
     public const string ContentFolder = "content";
     private const string SolutionFile = "Pondquill.sln";
 
-    /// <summary>Loads the table once per runtime and picks the system's language when the table has it.</summary>
+    /// <summary>
+    /// Loads the table once per runtime and picks the language the player chose in the settings,
+    /// or else the system's language when the table has it.
+    /// </summary>
     public static void EnsureLoaded(Runtime runtime)
     {
         var service = runtime.GetService<LocalizationService>();
@@ -31,6 +34,11 @@ public static class GameTexts
 
         service.LoadFiles([path]);
         service.UseSystemLanguage();
+        var chosen = runtime.Store.GetString(Settings.LanguageKey, "");
+        if (service.Table.Languages.Contains(chosen))
+        {
+            service.CurrentLanguage = chosen;
+        }
     }
 
     /// <summary>The table file for a binary in <paramref name="baseDirectory"/>, or null.</summary>

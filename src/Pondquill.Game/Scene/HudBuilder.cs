@@ -23,13 +23,16 @@ internal static class HudBuilder
         BuildPalette(canvas, hud);
         BuildRestart(canvas, hud);
         var coins = BuildCoins(canvas);
-        var settings = SettingsPanelBuilder.Build(canvas, coins);
+        KeysBuilder.Build(canvas).GameObject.AddComponent<HiddenAfterWin>();
+        coins.AddComponent<HiddenAfterWin>();
+        hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
+
+        // After the title and the key row, so the open panel's shade lies over them too.
+        var settings = SettingsPanelBuilder.Build(canvas, coins, hud.EnableMissionsWindow);
         hud.settings = settings.SettingsButton;
         hud.cross = settings.Cross;
-        KeysBuilder.Build(canvas);
-        hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
         hud._effectWinner = WinEffect(canvas);
-        hud.missionsDialog = MissionsDialogSlot(canvas);
+        hud.missionsDialog = MissionsDialogBuilder.Build(canvas);
         var shop = BuildWindows(canvas, hud);
         hud.exceptGameRelated = [shop];
         hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
@@ -60,7 +63,17 @@ internal static class HudBuilder
         var group = UiParts.Rect("Restart", parent, 654f, 1202f, 84f, 84f).GameObject;
         hud.restart = UiParts.Group(group, 0f);
         var button = UiParts.Button("RestartButton", group.Transform, 42f, 42f, 84f, 84f, UiParts.Panel, () => LevelManager.Instance?.ReloadLevel());
-        UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
+        if (GameArt.Sprite("restart_icon") is { } icon)
+        {
+            // The painted round badge, like the shop button across the top.
+            button.GetComponent<Image>()!.Sprite = icon;
+            button.GetComponent<Image>()!.Color = Color.White;
+        }
+        else
+        {
+            UiParts.Label(button.Transform, "\u21BB", 56, UiParts.Accent);
+        }
+
         hud._restartButton = button.GameObject;
     }
 
@@ -70,8 +83,9 @@ internal static class HudBuilder
         var panel = UiParts.Box("Coins", parent, 130f, 1090f, 220f, 80f, UiParts.Panel);
         panel.Sprite = HudSprites.Pill(220, 80);
         panel.RaycastTarget = false;
-        var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 56f, 56f, UiParts.Gold);
-        coin.Sprite = HudSprites.Disc();
+        var painted = GameArt.Sprite("coin");
+        var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 60f, 60f, painted is null ? UiParts.Gold : Color.White);
+        coin.Sprite = painted ?? HudSprites.Disc();
         coin.RaycastTarget = false;
         var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 135f, 40f, 150f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.AddComponent<GoldCounter>()._label = label;
@@ -95,16 +109,6 @@ internal static class HudBuilder
         spin.rotationSpeed = 12f;
         effect.SetActive(false);
         return effect;
-    }
-
-    private static GameObject MissionsDialogSlot(Transform parent)
-    {
-        var dialog = UiParts.Box("MissionsDialog", parent, 360f, 640f, 600f, 700f, UiParts.Panel).GameObject;
-        var close = UiParts.Button("Close", dialog.Transform, 560f, 660f, 70f, 70f, new Color(0.9f, 0.3f, 0.3f, 1f), () => { });
-        UiParts.Label(close.Transform, "\u2715", 36, Color.White);
-        dialog.AddComponent<MissionsDialog>().closeDialogBtn = close;
-        dialog.SetActive(false);
-        return dialog;
     }
 
     /// <summary>

@@ -17,5 +17,10 @@ internal static class InterfaceShellBuilder
         {
             SceneObjects.Create("CheatView", root => CheatViewBuilder.Build(root));
         }
+
+        if (options.OpenWindow is { } window)
+        {
+            SceneObjects.Create("DeveloperWindowOpener", root => root.AddComponent<Windows.DeveloperWindowOpener>()._window = window);
+        }
     }
 }

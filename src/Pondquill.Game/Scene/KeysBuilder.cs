@@ -14,9 +14,8 @@ public static class KeysBuilder
 
     public static Keys Build(Transform canvas)
     {
-        var good = HudSprites.Disc(64);
-        var bad = HudSprites.Ring(64, 8f);
-        var inGame = BuildInGameRow(canvas);
+        var (good, bad, tint) = Pictures();
+        var inGame = BuildInGameRow(canvas, bad, tint);
         Keys? keys = null;
         UiObjects.Build("Keys", canvas, root =>
         {
@@ -28,7 +27,8 @@ public static class KeysBuilder
             {
                 var x = (Keys.MaxKeys - 1 - i - 1) * Spacing;
                 var rect = UiObjects.Element("Key " + i, root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(ImageSize, ImageSize));
-                images[i] = UiObjects.AddImage(rect, bad, KeyPrefabBuilder.Gold);
+                images[i] = UiObjects.AddImage(rect, bad, tint);
+                images[i].PreserveAspect = true;
             }
 
             keys = root.AddComponent<Keys>();
@@ -40,9 +40,14 @@ public static class KeysBuilder
         return keys!;
     }
 
-    private static Image[] BuildInGameRow(Transform canvas)
+    /// <summary>The painted key and its empty place, or gold discs and rings where the art is missing; with the tint they take.</summary>
+    private static (Sprite Good, Sprite Bad, Color Tint) Pictures() =>
+        GameArt.Sprite("key") is { } key && GameArt.Sprite("key_empty") is { } empty
+            ? (key, empty, Color.White)
+            : (HudSprites.Disc(64), HudSprites.Ring(64, 8f), KeyPrefabBuilder.Gold);
+
+    private static Image[] BuildInGameRow(Transform canvas, Sprite bad, Color tint)
     {
-        var bad = HudSprites.Ring(64, 8f);
         var images = new Image[Keys.MaxKeys];
         UiObjects.Build("KeysInGame", canvas, root =>
         {
@@ -52,7 +57,8 @@ public static class KeysBuilder
             for (var i = 0; i < images.Length; i++)
             {
                 slots[i] = UiObjects.Element("Key " + i, root.Transform, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ImageSize, ImageSize));
-                images[i] = UiObjects.AddImage(slots[i], bad, KeyPrefabBuilder.Gold);
+                images[i] = UiObjects.AddImage(slots[i], bad, tint);
+                images[i].PreserveAspect = true;
             }
 
             var placement = root.AddComponent<KeyRowPlacement>();

@@ -22,6 +22,24 @@ internal static class UiParts
         return rect;
     }
 
+    /// <summary>
+    /// How far, in canvas units, a full-screen shade reaches past the reference area on every
+    /// side: the reference area is centred in the window, and a shade must cover the bands a
+    /// wide or tall window shows beside it.
+    /// </summary>
+    public const float ScreenBleed = 4000f;
+
+    /// <summary>A shade filling its parent and bleeding past it to the window's edges; it takes the pointer.</summary>
+    public static Image Backdrop(string name, Transform parent, Color color)
+    {
+        var rect = RectTransform.Of(new GameObject(name, parent));
+        rect.Stretch(new Vector2(-ScreenBleed), new Vector2(-ScreenBleed));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = true;
+        return image;
+    }
+
     /// <summary>An element filling its parent.</summary>
     public static RectTransform Fill(string name, Transform? parent)
     {

@@ -1,14 +1,18 @@
+using Pondquill.Engine.Localization;
 using Pondquill.Engine.UI;
 
 namespace Pondquill.Game.UI;
 
 /// <summary>
-/// The settings panel with its sound and vibration switches. The switches live in the player
-/// state and are applied again every time this component starts, so the saved choice holds from
-/// the first frame.
+/// The settings panel with its sound and vibration switches and the language choice. The
+/// switches live in the player state and are applied again every time this component starts, so
+/// the saved choice holds from the first frame; the language is kept in the save under
+/// <see cref="LanguageKey"/> and put back when the text table loads.
 /// </summary>
 public class Settings : Behaviour
 {
+    public const string LanguageKey = "Language";
+
     internal GameObject? _content;
     internal GameObject? _goldIndicator;
 
@@ -54,6 +58,24 @@ public class Settings : Behaviour
 
     public void SwitchVibro() => Vibro = !Vibro;
 
+    /// <summary>
+    /// Moves on to the table's next language; every label and the level title follow through the
+    /// table's change notification. The choice is written to the save at once.
+    /// </summary>
+    public void SwitchLanguage()
+    {
+        var languages = Runtime.Current.GetService<LocalizationService>().Table.Languages;
+        if (languages.Count == 0)
+        {
+            return;
+        }
+
+        var next = languages[(IndexOf(languages, Localization.CurrentLanguage) + 1) % languages.Count];
+        Localization.CurrentLanguage = next;
+        PlayerPrefs.SetString(LanguageKey, next);
+        PlayerPrefs.Save();
+    }
+
     /// <summary>Opens the panel; the HUD stops the board from taking presses meanwhile.</summary>
     public void SwitchVisibleContent()
     {
@@ -67,6 +89,19 @@ public class Settings : Behaviour
         SetActive(_content, false);
         SetActive(_goldIndicator, true);
         Actions.OnSettingButtonCrossPressed?.Invoke();
+    }
+
+    private static int IndexOf(IReadOnlyList<string> languages, string language)
+    {
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == language)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static void SetActive(GameObject? target, bool value)

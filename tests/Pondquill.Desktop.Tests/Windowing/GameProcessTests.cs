@@ -12,9 +12,10 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private readonly string _dataDir = Directory.CreateTempSubdirectory("pondquill-test-").FullName;
 
-    // HUD ink (the title, the percentage and the gear) and the settings card, as the HUD colours them.
+    // HUD ink (the title, the percentage and the gear) and the middle of the settings card's painted
+    // white-to-blue face.
     private static readonly (int R, int G, int B) Ink = (43, 48, 66);
-    private static readonly (int R, int G, int B) Card = (250, 247, 242);
+    private static readonly (int R, int G, int B) Card = (244, 248, 253);
 
     [WindowFact]
     public void RunsTheFramesAskedForAndWritesAScreenshotOfTheGame()

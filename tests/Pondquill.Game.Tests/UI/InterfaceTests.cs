@@ -54,7 +54,12 @@ public class InterfaceTests
         Assert.True(hud._effectWinner!.ActiveSelf);
         Assert.All([hud._restartButton, hud._colorButtons, hud._deck], o => Assert.False(o!.ActiveSelf));
         Assert.All([hud.settings, hud.cross, hud.restart, hud.colors, hud.progressBar, .. hud.exceptGameRelated, .. hud.gameRelated], g => Assert.False(g!.GameObject.ActiveSelf));
+        Assert.All(CountersOfTheHud(), o => Assert.False(o.ActiveSelf, $"{o.Name} would show dimmed under the reward windows"));
     }
+
+    /// <summary>The HUD's coin counter and key row; the reward windows bring their own.</summary>
+    private static GameObject[] CountersOfTheHud() =>
+        [EngineObject.FindObjectOfType<Pondquill.Game.Meta.GoldCounter>(includeInactive: true)!.GameObject, Pondquill.Game.Play.Keys.Instance!.GameObject];
 
     [Fact]
     public void TheNextLoadBringsTheControlsBackAndTheFirstTouchShowsThePlayControls()
@@ -67,6 +72,7 @@ public class InterfaceTests
         LevelManager.Instance.NextLevel();
         step.Run(0.3f);
         Assert.All([hud.settings, hud.cross, hud.restart, hud.colors, hud.progressBar, .. hud.exceptGameRelated], g => Assert.True(g!.GameObject.ActiveSelf));
+        Assert.All(CountersOfTheHud(), o => Assert.True(o.ActiveSelf));
         Assert.Equal((0f, false, 0), (hud.restart!.Alpha, hud.restart.Interactable, LevelManager.Instance.noThanksAmount));
         Assert.False(hud._deck!.ActiveSelf);
         Assert.True(hud._effectWinner!.ActiveSelf, "the load leaves the win effect to the first touch");

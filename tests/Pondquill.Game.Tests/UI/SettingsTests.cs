@@ -1,4 +1,6 @@
+using Pondquill.Engine.Localization;
 using Pondquill.Engine.UI;
+using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Tests.UI;
 
@@ -87,6 +89,70 @@ public sealed class SettingsTests : IDisposable
         // The level's start may begin the loop before the settings switch sound off in the same frame.
         Assert.All(Hud.Recorder.Starts, s => Assert.Contains(s.VoiceId, Hud.Recorder.Stops));
         Assert.False(Hud.Sound._ambient!.IsPlaying);
+    }
+
+    [Fact]
+    public void TheLanguageButtonRelabelsTheScreenAtOnceAndARelaunchKeepsTheChoice()
+    {
+        _hud = HudGame.Launch();
+        Hud.Game.Step();
+        var table = Runtime.Current.GetService<LocalizationService>().Table;
+        var before = Localization.CurrentLanguage;
+
+        Hud.Tap(Hud.Settings.Transform.Find("SettingsButton")!.GameObject);
+        Hud.Tap(Hud.Settings._content!.Transform.Find("Card/LanguageRow/LanguageButton")!.GameObject);
+
+        var chosen = Localization.CurrentLanguage;
+        Assert.NotEqual(before, chosen);
+        Assert.NotEqual(table.Find("Settings", before), table.Find("Settings", chosen));
+        AssertLabelsIn(chosen, table);
+
+        Hud.Relaunch();
+        Hud.Game.Step();
+        Hud.Tap(Hud.Settings.Transform.Find("SettingsButton")!.GameObject);
+
+        Assert.Equal(chosen, Localization.CurrentLanguage);
+        AssertLabelsIn(chosen, Runtime.Current.GetService<LocalizationService>().Table);
+    }
+
+    [Fact]
+    public void TheMissionsButtonOpensTheMissionsOverThePanelWithTheSavedCountersAndItsBadgeCloses()
+    {
+        _hud = HudGame.Launch();
+        Hud.Game.Step();
+        StorageManager.MissionCollectedKeys = 4;
+        StorageManager.MissionBeadsTaken = 600;
+        var panel = Hud.Settings._content!;
+
+        Hud.Tap(Hud.Settings.Transform.Find("SettingsButton")!.GameObject);
+        Hud.Tap(panel.Transform.Find("Card/MissionsButton")!.GameObject);
+
+        var dialog = Interface.Instance!.missionsDialog!;
+        Assert.True(dialog.ActiveSelf);
+        var hit = EventSystem.Current.RaycastTopmost(HudGame.BoardPoint);
+        Assert.True(hit is not null && hit.Transform.IsChildOf(dialog.Transform), "the missions must lie over the settings");
+        var keys = dialog.GetComponentsInChildren<MissionRow>().Single(r => r.missionName == "CollectKeys");
+        var beads = dialog.GetComponentsInChildren<MissionRow>().Single(r => r.missionName == "PickUpBeads");
+        Assert.Equal("4 / 9", keys._count!.Value);
+        Assert.Equal(4f / 9f, keys._fill!.FillAmount, 3);
+        Assert.False(keys._done!.ActiveSelf);
+        Assert.True(beads.IsDone && beads._done!.ActiveSelf);
+        Assert.Equal(1f, beads._fill!.FillAmount);
+
+        Hud.Tap(dialog.Transform.Find("Card/Close")!.GameObject);
+
+        Assert.False(dialog.ActiveSelf);
+        Assert.True(panel.ActiveSelf, "closing the missions goes back to the settings");
+    }
+
+    /// <summary>A settings label and a shop tab, as two kinds of label that must follow the language.</summary>
+    private void AssertLabelsIn(string language, LocalizationTable table)
+    {
+        var title = Hud.Settings._content!.Transform.Find("Card/Title")!.GetComponent<Text>()!;
+        var shop = EngineObject.FindObjectOfType<Pondquill.Game.Meta.SkinWindow>(includeInactive: true)!;
+        var tab = shop.Transform.Find("BeadsTab/Label")!.GetComponent<Text>()!;
+        Assert.Equal(table.Find("Settings", language), title.Value);
+        Assert.Equal(table.Find("TabBeads", language), tab.Value);
     }
 
     public void Dispose() => _hud?.Dispose();

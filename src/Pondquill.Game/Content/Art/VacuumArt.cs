@@ -4,14 +4,15 @@ using Pondquill.Engine.Maths;
 namespace Pondquill.Game.Content.Art;
 
 /// <summary>
-/// Pictures of the four vacuum models, by the same index as the models, drawn in a 100 x 100
-/// design box scaled onto the canvas: 0 nozzle on a tube, 1 robot disc, 2 funnel, 3 saucer.
+/// Pictures of the vacuum models, by the same index as the models (VacuumModels), drawn in a
+/// 100 x 100 design box scaled onto the canvas: 0 nozzle on a tube, 1 funnel, 2 robot disc,
+/// 3 saucer, 4 frog.
 /// </summary>
 public static class VacuumArt
 {
-    public const int ModelCount = 4;
+    public const int ModelCount = 5;
 
-    /// <summary>Paints model <paramref name="index"/> (wrapped into 0..3) filling <paramref name="fill"/> of the canvas.</summary>
+    /// <summary>Paints model <paramref name="index"/> (wrapped into 0..4) filling <paramref name="fill"/> of the canvas.</summary>
     public static void Paint(Canvas canvas, int index, float fill = 0.85f)
     {
         var scale = MathF.Min(canvas.Width, canvas.Height) * fill / 100f;
@@ -22,7 +23,8 @@ public static class VacuumArt
             case 0: Nozzle(pen); break;
             case 1: Funnel(pen); break;
             case 2: Robot(pen); break;
-            default: Saucer(pen); break;
+            case 3: Saucer(pen); break;
+            default: Frog(pen); break;
         }
     }
 
@@ -58,6 +60,30 @@ public static class VacuumArt
         foreach (var x in new[] { 24f, 50f, 76f })
         {
             pen.Part(pen.Circle(x, 56f, 4f), ArtPalette.GoldLight, ArtPalette.Gold, outline: false);
+        }
+    }
+
+    /// <summary>A green frog squatting on its cup, eyes on top, as the model looks from the front.</summary>
+    private static void Frog(DesignPen pen)
+    {
+        pen.Part(pen.Polygon(new(32f, 76f), new(68f, 76f), new(78f, 94f), new(22f, 94f)), ArtPalette.OrangeLight, ArtPalette.Orange);
+        pen.Part(pen.Ellipse(50f, 58f, 36f, 24f), ArtPalette.GreenLight, ArtPalette.Green);
+        foreach (var x in new[] { 26f, 74f })
+        {
+            pen.Part(pen.Ellipse(x, 78f, 13f, 6f), ArtPalette.GreenLight, ArtPalette.GreenEdge);
+        }
+
+        foreach (var x in new[] { 32f, 68f })
+        {
+            pen.Part(pen.Circle(x, 36f, 13f), ArtPalette.GreenLight, ArtPalette.Green);
+            pen.Part(pen.Circle(x, 35f, 8f), ArtPalette.White, ArtPalette.Hex("#E3E8EF"), outline: false);
+            pen.Part(pen.Circle(x + 1.5f, 36f, 4f), ArtPalette.Hex("#3E4757"), ArtPalette.Hex("#1B2330"), outline: false);
+        }
+
+        pen.Part(pen.Arc(50f, 54f, 15f, 3.5f, 25f, 130f), ArtPalette.GreenEdge, ArtPalette.GreenEdge, outline: false);
+        foreach (var x in new[] { 27f, 73f })
+        {
+            pen.Part(pen.Circle(x, 62f, 4.5f), ArtPalette.Hex("#FF9EB0").WithAlpha(0.8f), ArtPalette.Hex("#FF7F98").WithAlpha(0.8f), outline: false);
         }
     }
 }

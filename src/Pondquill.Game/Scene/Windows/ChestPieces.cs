@@ -23,7 +23,9 @@ internal static class ChestPieces
         var prize = UiFactory.Element("Prize", root.Transform, UiFactory.Centre, new Vector2(0f, width * 0.2f), new Vector2(width * 0.8f, width * 0.8f));
         ui.Round("Glow", prize.Transform, Vector2.Zero, width * 0.9f, WindowPalette.Rays, "glow");
         var icon = ui.Round("PrizeIcon", prize.Transform, Vector2.Zero, width * 0.55f, WindowPalette.Gold, "coin");
-        var label = UiFactory.Label("PrizeLabel", prize.Transform, "", epic ? 56 : 40, WindowPalette.Light, UiFactory.Centre, new Vector2(0f, -width * 0.4f), new Vector2(width * 1.2f, width * 0.26f));
+        // The amount sits on a dark tag, so it reads on the chest's light planks.
+        var tag = ui.Box("PrizeTag", prize.Transform, UiFactory.Centre, new Vector2(0f, -width * 0.4f), new Vector2(width * (epic ? 0.95f : 0.8f), width * 0.24f), WindowPalette.Backdrop, "counter_back");
+        var label = UiFactory.Label("PrizeLabel", tag.Transform, "", epic ? 52 : 38, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(width * 1.2f, width * 0.26f));
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         return new ChestParts(root, animator, prize.Transform, icon, label, button);

@@ -16,7 +16,7 @@ internal static class EpicChestWindowBuilder
         var root = UiFactory.FullScreen("EpicChestWindow", parent);
         root.AddComponent<CanvasGroup>();
         var window = root.AddComponent<EpicChesWindow>();
-        ui.Box("Backdrop", root.Transform, UiFactory.Centre, Vector2.Zero, new Vector2(720f, 1280f), WindowPalette.Backdrop).RaycastTarget = true;
+        UiParts.Backdrop("Backdrop", root.Transform, WindowPalette.Backdrop);
         UiFactory.LocalizedLabel("Title", root.Transform, "EpicChest", 60, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -150f), new Vector2(640f, 90f));
         ChestPieces.KeysRow(ui, root.Transform, new Vector2(0f, -250f));
         window._coinsIndicatorForEnabling = ChestPieces.CoinCounter(ui, root.Transform);

@@ -17,7 +17,7 @@ internal static class NextLevelWindowBuilder
     {
         var root = UiFactory.FullScreen("NextLevelWindow", parent);
         root.AddComponent<CanvasGroup>();
-        ui.Box("Backdrop", root.Transform, UiFactory.Centre, Vector2.Zero, new Vector2(720f, 1280f), WindowPalette.Backdrop).RaycastTarget = true;
+        UiParts.Backdrop("Backdrop", root.Transform, WindowPalette.Backdrop);
         ui.Box("Panel", root.Transform, UiFactory.Top, new Vector2(0f, -500f), new Vector2(620f, 760f), WindowPalette.Panel, "panel");
         UiFactory.LocalizedLabel("Title", root.Transform, "LevelComplete", 64, WindowPalette.PanelText, UiFactory.Top, new Vector2(0f, -200f), new Vector2(560f, 90f));
         var rays = ui.Box("Rays", root.Transform, UiFactory.Top, PicturePosition, new Vector2(440f), WindowPalette.Rays, "rays");

@@ -4,21 +4,31 @@ using Pondquill.Game.Meta;
 namespace Pondquill.Game.Scene.Windows;
 
 /// <summary>
-/// The skin shop: a card with three tabs, a scrolling grid of cells made from the cell template,
-/// the 450-coin video button, and the shop button with its exclamation sign that opens it.
+/// The skin shop: the coin balance, a card with three tabs, a scrolling grid of cells made from
+/// the cell template, the 450-coin video button, and the shop button with its exclamation sign
+/// that opens it.
 /// </summary>
 internal static class ShopWindowBuilder
 {
     public const string CellPrefabName = "UI/ContentItem";
     private static readonly Vector2 CellSize = new(190f, 230f);
     private static readonly Vector2 TabSize = new(196f, 90f);
+    private static readonly Vector2 PanelSize = new(680f, 1120f);
+    private static readonly Vector2 BalanceSize = new(196f, 64f);
 
     public static (SkinWindow Window, GameObject ShopButton) Build(UiFactory ui, Transform parent)
     {
         var root = UiFactory.FullScreen("SkinWindow", parent);
         var window = root.AddComponent<SkinWindow>();
-        ui.Box("Backdrop", root.Transform, UiFactory.Centre, Vector2.Zero, new Vector2(720f, 1280f), WindowPalette.Backdrop).RaycastTarget = true;
-        ui.Box("Panel", root.Transform, UiFactory.Top, new Vector2(0f, -640f), new Vector2(680f, 1120f), WindowPalette.Panel, "panel");
+        UiParts.Backdrop("Backdrop", root.Transform, WindowPalette.Backdrop);
+        var panel = ui.Box("Panel", root.Transform, UiFactory.Top, new Vector2(0f, -640f), PanelSize, WindowPalette.Panel, "panel");
+        if (panel.Sprite is not null)
+        {
+            // Painted at its own size, so the rim stays as thin as on the smaller cards.
+            panel.Sprite = GameArt.Sized("panel", PanelSize);
+        }
+
+        Balance(ui, root.Transform);
         UiFactory.LocalizedLabel("Title", root.Transform, "Shop", 60, WindowPalette.PanelText, UiFactory.Top, new Vector2(0f, -150f), new Vector2(400f, 80f));
         var close = ui.Button("CloseButton", root.Transform, UiFactory.Top, new Vector2(270f, -150f), new Vector2(80f, 80f), WindowPalette.Grey, "close", window.OpenClose);
         if (close.GetComponent<Image>() is { Sprite: null })
@@ -43,18 +53,21 @@ internal static class ShopWindowBuilder
 
     private static void BuildTabs(UiFactory ui, Transform parent, SkinWindow window)
     {
-        var tabs = new (string Name, string Key, float X, Action Open)[]
+        var tabs = new (string Name, string Key, string Icon, float X, Action Open)[]
         {
-            ("BeadsTab", "TabBeads", -206f, window.OpenTabBeads),
-            ("VacuumsTab", "TabVacuums", 0f, window.OpenTabVacuums),
-            ("BoardsTab", "TabBoards", 206f, window.OpenTabBoards),
+            ("BeadsTab", "TabBeads", "tab_beads", -206f, window.OpenTabBeads),
+            ("VacuumsTab", "TabVacuums", "tab_vacuums", 0f, window.OpenTabVacuums),
+            ("BoardsTab", "TabBoards", "tab_boards", 206f, window.OpenTabBoards),
         };
         var images = new Image[tabs.Length];
         var marks = new GameObject[tabs.Length];
         for (var i = 0; i < tabs.Length; i++)
         {
-            var button = ui.Button(tabs[i].Name, parent, UiFactory.Top, new Vector2(tabs[i].X, -260f), TabSize, WindowPalette.TabOther, null, tabs[i].Open);
-            UiFactory.LocalizedLabel("Label", button.Transform, tabs[i].Key, 38, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, TabSize);
+            var button = ui.Button(tabs[i].Name, parent, UiFactory.Top, new Vector2(tabs[i].X, -260f), TabSize, WindowPalette.TabOther, "tab_back", tabs[i].Open);
+            var icon = ui.Box("Icon", button.Transform, UiFactory.Centre, new Vector2(-66f, 0f), new Vector2(48f, 48f), Color.Clear, tabs[i].Icon);
+            icon.PreserveAspect = true;
+            var hasIcon = icon.Sprite is not null;
+            UiFactory.LocalizedLabel("Label", button.Transform, tabs[i].Key, hasIcon ? 30 : 38, WindowPalette.Light, UiFactory.Centre, new Vector2(hasIcon ? 24f : 0f, 0f), new Vector2(hasIcon ? 140f : TabSize.X, TabSize.Y));
             images[i] = button.GetComponent<Image>()!;
             marks[i] = ui.Round("Reminder", button.Transform, new Vector2(86f, 36f), 34f, WindowPalette.Mark, "new_sign").GameObject;
         }
@@ -101,6 +114,7 @@ internal static class ShopWindowBuilder
         icon.GameObject.AddComponent<ShineEffect>().PlayOnEnable = false;
         item._icon = icon;
         var locked = ui.Box("Locked", root.Transform, UiFactory.Centre, new Vector2(0f, 20f), new Vector2(150f, 150f), WindowPalette.Lock);
+        locked.Sprite = HudSprites.Card(150, 150, 26f);
         ui.Round("LockIcon", locked.Transform, Vector2.Zero, 70f, WindowPalette.Light, "lock");
         item._locked = locked.GameObject;
         item._ad = ui.Round("Ad", root.Transform, new Vector2(0f, -85f), 50f, WindowPalette.Orange, "video_icon").GameObject;
@@ -111,6 +125,25 @@ internal static class ShopWindowBuilder
         item._selectedItem = ui.Round("Selected", root.Transform, new Vector2(70f, 90f), 44f, WindowPalette.Green, "check").GameObject;
         return root;
     });
+
+    /// <summary>The coin balance in the card's top-left corner, so prices can be weighed against it.</summary>
+    private static void Balance(UiFactory ui, Transform parent)
+    {
+        var pill = ui.Box("CoinsIndicator", parent, UiFactory.Top, new Vector2(-222f, -150f), BalanceSize, WindowPalette.Cell);
+        pill.Sprite = HudSprites.Pill((int)BalanceSize.X, (int)BalanceSize.Y);
+        ui.Round("Coin", pill.Transform, new Vector2(-68f, 0f), 50f, WindowPalette.Gold, "coin");
+        var label = UiFactory.Label("CoinsLabel", pill.Transform, "", 34, WindowPalette.PanelText, UiFactory.Centre, new Vector2(24f, 0f), new Vector2(136f, 60f));
+        void Show()
+        {
+            if (label != null)
+            {
+                label.Value = StorageManager.Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        Show();
+        Actions.OnMoneyChange += Show;
+    }
 
     private static GameObject BuildShopButton(UiFactory ui, Transform parent, SkinWindow window)
     {

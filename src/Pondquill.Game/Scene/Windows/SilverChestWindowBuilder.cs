@@ -17,8 +17,8 @@ internal static class SilverChestWindowBuilder
         var root = UiFactory.FullScreen("SilverChestWindow", parent);
         root.AddComponent<CanvasGroup>();
         var window = root.AddComponent<SilverChestWindow>();
-        ui.Box("Backdrop", root.Transform, UiFactory.Centre, Vector2.Zero, new Vector2(720f, 1280f), WindowPalette.Backdrop).RaycastTarget = true;
-        UiFactory.LocalizedLabel("Title", root.Transform, "OpenChests", 50, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -110f), new Vector2(420f, 60f));
+        UiParts.Backdrop("Backdrop", root.Transform, WindowPalette.Backdrop);
+        UiFactory.LocalizedLabel("Title", root.Transform, "OpenChests", 48, WindowPalette.Light, UiFactory.Top, new Vector2(0f, -110f), new Vector2(680f, 60f));
         var rays = ui.Box("Rays", root.Transform, UiFactory.Top, new Vector2(0f, -215f), new Vector2(190f, 190f), WindowPalette.Rays, "rays");
         rays.Sprite ??= ui.RoundSprite("rays");
         window._bestPrize = ui.Box("BestPrize", root.Transform, UiFactory.Top, new Vector2(0f, -215f), new Vector2(120f, 120f), Color.White);
@@ -62,13 +62,18 @@ internal static class SilverChestWindowBuilder
     }
 
     /// <summary>A text button placed from the top centre; the window sets its text, size and place.</summary>
+    private const float DeclineTextScale = 0.6f;
+
     private static GameObject DeclineButton(Transform parent, SilverChestWindow window)
     {
         var decline = UiFactory.Element("NoThanksButton", parent, UiFactory.Top, new Vector2(0f, -1123f), new Vector2(600f, 100f));
         var hit = decline.AddComponent<Image>();
         hit.Color = Color.Clear;
         decline.AddComponent<Button>().OnClick.AddListener(window.NoThanks);
-        UiFactory.Label("Label", decline.Transform, "", 80, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(600f, 100f));
+        // The window sets the text in large type sizes (80 and 97); drawn at this scale they match
+        // the other windows' decline texts, in a box as large on screen as the button.
+        var label = UiFactory.Label("Label", decline.Transform, "", 80, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(600f, 100f) / DeclineTextScale);
+        label.Transform.LocalScale = new Vector3(DeclineTextScale, DeclineTextScale, 1f);
         return decline;
     }
 }

@@ -55,6 +55,8 @@ public class CatalogueIconsTests
     [Fact]
     public void Vacuum_icons_differ_by_model_and_wrap_past_the_last()
     {
+        // Every model needs its own picture: a model without one would show another's in the shop.
+        Assert.Equal(VacuumArt.ModelCount, Pondquill.Game.Content.Meshes.VacuumModels.Count);
         var icons = Enumerable.Range(0, VacuumArt.ModelCount + 1).Select(CatalogueIcons.Vacuum).ToArray();
 
         Assert.All(icons, icon => Assert.True(SpriteChecks.OpaquePixels(icon) > icon.Pixels.Length / 10));
