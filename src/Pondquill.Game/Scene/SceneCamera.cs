@@ -14,8 +14,8 @@ public static class SceneCamera
             root.Transform.Position = new Vector3(0f, StartHeight, BoardFraming.CameraZ);
             root.Transform.Rotation = EulerMath.FromEuler(new Vector3(90f, 0f, 0f));
             var camera = root.AddComponent<Camera>();
-            camera.FieldOfView = BoardFraming.FieldOfView;
-            camera.LensShift = BoardFraming.LensShift;
+            BoardFit.Apply(camera);
+            root.AddComponent<BoardFit>();
             camera.BackgroundColor = new Color(0.93f, 0.91f, 0.86f, 1f);
         });
         SceneObjects.Create("Directional Light", root =>

@@ -47,4 +47,25 @@ public class SceneCameraTests
         var third = camera.WorldToScreenPoint(Keys.SlotFor(2)).X;
         Assert.InRange(first - third, 60f, 160f);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(400, 1000)]
+    [InlineData(1280, 720)]
+    public void ThePictureStaysWhollyOnScreenWhateverTheWindowsShape(int width, int height)
+    {
+        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = 0 });
+        game.Runtime.ScreenWidth = width;
+        game.Runtime.ScreenHeight = height;
+        game.Runner.RunFor(0.5f);
+        var camera = Camera.Main!;
+
+        foreach (var (x, z) in new[] { (BoardFrame.MinX, BoardFrame.MinZ), (BoardFrame.MaxX, BoardFrame.MaxZ) })
+        {
+            var screen = camera.WorldToScreenPoint(new Vector3(x, 0f, z));
+            Assert.InRange(screen.X, 0f, width);
+            Assert.InRange(screen.Y, 0f, height);
+        }
+    }
 }
