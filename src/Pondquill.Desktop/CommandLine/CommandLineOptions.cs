@@ -45,7 +45,7 @@ public sealed record CommandLineOptions
           --level N            starts at progression index N
           --frames N           quits after N frames, saving as on a normal quit
           --screenshot FILE    writes a PNG of the last frame before quitting
-          --autoplay           a built-in player plays through the real input path
+          --autoplay           a built-in player plays level after level through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
           --validate-levels    checks the level files, prints each problem, exits 1 if any

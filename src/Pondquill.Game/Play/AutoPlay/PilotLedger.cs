@@ -25,6 +25,9 @@ public sealed class PilotLedger
     /// <summary>Videos closed before their countdown ended, so they paid nothing.</summary>
     public int VideosClosedEarly { get; private set; }
 
+    /// <summary>Levels restarted because play had stalled.</summary>
+    public int Restarts { get; private set; }
+
     public IReadOnlyDictionary<PilotWindow, int> Seen => _seen;
 
     public int TimesSeen(PilotWindow window) => _seen.GetValueOrDefault(window);
@@ -47,7 +50,9 @@ public sealed class PilotLedger
 
     internal void ClosedEarly() => VideosClosedEarly++;
 
+    internal void Restarted() => Restarts++;
+
     public override string ToString() =>
-        $"earned {CoinsEarned}, spent {CoinsSpent}, skins {SkinsGained}, video keys {KeysFromVideos}, videos {VideosWatched} (+{VideosClosedEarly} closed early), seen "
+        $"earned {CoinsEarned}, spent {CoinsSpent}, skins {SkinsGained}, video keys {KeysFromVideos}, videos {VideosWatched} (+{VideosClosedEarly} closed early), restarts {Restarts}, seen "
         + string.Join(", ", _seen.OrderBy(p => p.Key).Select(p => $"{p.Key} {p.Value}"));
 }

@@ -30,6 +30,9 @@ public class WindowPilot : Behaviour
     /// <summary>A video is closed early only while its countdown shows at least this many seconds.</summary>
     public const int CloseEarlyCountdown = 2;
 
+    /// <summary>Game seconds of play without progress after which the pilot restarts the level, as a stuck person would.</summary>
+    public const float StallSeconds = 45f;
+
     private readonly PilotLedger _ledger = new();
     private readonly Dictionary<PilotWindow, bool> _wasShown = [];
     private List<WindowMoves> _moves = [];
@@ -49,6 +52,9 @@ public class WindowPilot : Behaviour
     private float _closeAt;
     private bool _closedEarly;
     private AdvertisingOverlay? _overlay;
+    private float _lastProgress;
+    private float _stallClock;
+    private bool _wantsRestart;
 
     public PilotLedger Ledger => _ledger;
 
@@ -112,7 +118,8 @@ public class WindowPilot : Behaviour
         FollowVideo(dt);
         var shown = NoticeWindows();
         NoticeLevel(dt);
-        PausePlayer(shown is not null || _video is not null || _shopLook > 0f || _wantsShop);
+        NoticeStall(shown is null && _video is null);
+        PausePlayer(shown is not null || _video is not null || _shopLook > 0f || _wantsShop || _wantsRestart);
         if (_cooldown > 0f)
         {
             _cooldown -= dt;
@@ -130,6 +137,10 @@ public class WindowPilot : Behaviour
         else if (_wantsShop)
         {
             GoToShop(dt);
+        }
+        else if (_wantsRestart)
+        {
+            Restart();
         }
     }
 
@@ -177,6 +188,9 @@ public class WindowPilot : Behaviour
             _level = Level.Instance;
             _shopLook = _level != null ? ShopLookSeconds : 0f;
             _wantsShop = false;
+            _wantsRestart = false;
+            _stallClock = 0f;
+            _lastProgress = -1f;
             return;
         }
 
@@ -191,6 +205,32 @@ public class WindowPilot : Behaviour
             var reminder = ShopButton()?.Transform.Find("ExclamationSign")?.GameObject;
             _wantsShop = Chance(reminder != null && reminder.ActiveInHierarchy ? ShopVisitChanceWithReminder : ShopVisitChance);
             _shopWait = 0f;
+        }
+    }
+
+    /// <summary>Watches the progress while the player is on the board; a long while without any means it is stuck.</summary>
+    private void NoticeStall(bool playing)
+    {
+        if (!playing || _wantsRestart || _level == null || !_level.IsStarted() || _player == null || _player.Step == AutoPlayStep.Won)
+        {
+            _stallClock = 0f;
+            return;
+        }
+
+        var progress = _level.Progress;
+        _stallClock = progress > _lastProgress ? 0f : _stallClock + Time.DeltaTime;
+        _lastProgress = progress;
+        _wantsRestart = _stallClock > StallSeconds;
+    }
+
+    /// <summary>The restart button reloads the level; the player starts it afresh.</summary>
+    private void Restart()
+    {
+        var restart = Pondquill.Game.UI.Interface.Instance?._restartButton?.GetComponent<Button>();
+        if (Press(restart, _ledger.Restarted))
+        {
+            _wantsRestart = false;
+            _stallClock = 0f;
         }
     }
 
