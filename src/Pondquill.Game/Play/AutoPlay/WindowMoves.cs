@@ -12,7 +12,11 @@ internal abstract class WindowMoves
     /// <summary>How long a chosen video offer may stay grey (no video loaded yet) before the pilot takes the other way.</summary>
     public const float VideoPatienceSeconds = 3f;
 
+    /// <summary>Videos tried in one showing at most, so offers that never play (or are always closed early) cannot hold the pilot.</summary>
+    public const int MaxVideosPerShowing = 3;
+
     private float _videoWait;
+    private int _videosTried;
 
     protected WindowMoves(WindowPilot pilot) => Pilot = pilot;
 
@@ -25,16 +29,26 @@ internal abstract class WindowMoves
     protected PilotLedger Ledger => Pilot.Ledger;
 
     /// <summary>A new showing: forget the choices of the last one.</summary>
-    public virtual void OnShown() => _videoWait = 0f;
+    public virtual void OnShown()
+    {
+        _videoWait = 0f;
+        _videosTried = 0;
+    }
 
     public abstract void Act();
 
     /// <summary>Presses a video offer, or waits while it is greyed out; false once the pilot has waited long enough.</summary>
     protected bool TryVideo(Button? offer, PilotVideo video)
     {
+        if (_videosTried >= MaxVideosPerShowing)
+        {
+            return false;
+        }
+
         if (Pilot.Watch(offer, video))
         {
             _videoWait = 0f;
+            _videosTried++;
             return true;
         }
 

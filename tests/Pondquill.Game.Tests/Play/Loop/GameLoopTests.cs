@@ -31,7 +31,7 @@ public class GameLoopTests
         var ledger = pilot.Ledger;
         Assert.True(player.Wins == Levels, $"{player.Wins} wins in {TimeLimit} s, the player {player.Step}, progress {Level.Instance?.Progress:0.00}; {ledger}");
         Assert.Equal((Levels, Levels), (StorageManager.Level, StorageManager.GlobalLevel));
-        Assert.Equal(ledger.CoinsEarned - ledger.CoinsSpent, StorageManager.Money);
+        Assert.True(StorageManager.Money == ledger.CoinsEarned - ledger.CoinsSpent, $"A balance of {StorageManager.Money} after {ledger}");
         Assert.InRange(StorageManager.Keys, 0, Pondquill.Game.Play.Keys.MaxKeys);
         Assert.All(Skins(), s => Assert.InRange(s.Progress, 0f, 1f));
         Assert.Equal(openAtStart + ledger.SkinsGained, OpenSkins().Count);
