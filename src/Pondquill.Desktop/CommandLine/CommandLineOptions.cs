@@ -59,7 +59,7 @@ public sealed record CommandLineOptions
           --level N            starts at progression index N
           --frames N           quits after N frames, saving as on a normal quit
           --screenshot FILE    writes a PNG of the last frame before quitting
-          --autoplay           a built-in player plays through the real input path
+          --autoplay           a built-in player plays level after level through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
           --size WxH           the window's first size in pixels (default 540x960)

@@ -1,6 +1,7 @@
 using Pondquill.Desktop.CommandLine;
 using Pondquill.Desktop.Probes;
 using Pondquill.Engine.Hosting;
+using Pondquill.Game.Play.AutoPlay;
 using Pondquill.Game.Scene;
 
 namespace Pondquill.Desktop.Hosting;
@@ -22,13 +23,18 @@ public sealed class GameSceneAdapter : IGameScene
         HostProbes.Add();
         if (options.Autoplay)
         {
-            AttachAutoplay(runtime);
+            AttachAutoplay(runtime, PilotSeed(options));
         }
     }
 
-    private static void AttachAutoplay(Runtime runtime)
+    /// <summary>The player on the board and the pilot through the windows after each win: the game loop, until the run ends.</summary>
+    private static void AttachAutoplay(Runtime runtime, int seed)
     {
-        Pondquill.Game.Play.AutoPlay.AutoPlayer.Attach(runtime);
+        var player = AutoPlayer.Attach(runtime);
+        WindowPilot.Attach(runtime, player, seed);
         runtime.Log.Info(AutoplayAttached);
     }
+
+    /// <summary>The pilot's choices follow the seed when one is given; otherwise each run chooses differently.</summary>
+    private static int PilotSeed(CommandLineOptions options) => options.Seed ?? Environment.TickCount;
 }

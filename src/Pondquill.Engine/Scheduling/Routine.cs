@@ -57,7 +57,14 @@ public sealed class Routine
         while (_stack.Count > 0 && !IsFinished)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (IsFinished)
+            {
+                // The step stopped its own routine, e.g. by deactivating the host.
+                return;
+            }
+
+            if (!moved)
             {
                 _stack.Pop();
                 continue;

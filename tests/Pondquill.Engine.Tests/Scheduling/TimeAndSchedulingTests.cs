@@ -121,6 +121,21 @@ public sealed class TimeAndSchedulingTests : IDisposable
         Assert.Equal(before, ticks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoutineThatDeactivatesItsOwnHostStopsQuietly(bool yieldsAfter)
+    {
+        var steps = 0;
+        _probe.StartCoroutine(DeactivateHost(yieldsAfter, () => steps++));
+        _runner.Step(3);
+        _probe.GameObject.SetActive(true);
+        _runner.Step(3);
+
+        Assert.Equal(1, steps);
+        Assert.DoesNotContain(_runner.LogLines, l => l.Contains("EXCEPTION", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RoutinesRunToTheirFirstYieldAtOnceAndNestRoutines()
     {
@@ -169,6 +184,18 @@ public sealed class TimeAndSchedulingTests : IDisposable
     {
         yield return wait;
         then();
+    }
+
+    private IEnumerator DeactivateHost(bool yieldsAfter, Action step)
+    {
+        yield return null;
+        step();
+        _probe.GameObject.SetActive(false);
+        if (yieldsAfter)
+        {
+            yield return null;
+            step();
+        }
     }
 
     private static IEnumerator Forever(Action tick)

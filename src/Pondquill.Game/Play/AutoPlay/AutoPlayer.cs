@@ -7,7 +7,8 @@ namespace Pondquill.Game.Play.AutoPlay;
 /// buttons and presses, drags and releases the pointer over the board at screen points. Each
 /// round it picks the colour with the most beads still off their own colour, sweeps up to a
 /// vacuum-full of them, carries them to a zone of that colour and lets go. It decides after
-/// each frame and sets the pointer for the next one.
+/// each frame and sets the pointer for the next one. After a win it waits for the next level;
+/// a <see cref="WindowPilot"/> takes it through the windows in between.
 /// </summary>
 public class AutoPlayer : Behaviour
 {
@@ -43,9 +44,6 @@ public class AutoPlayer : Behaviour
 
     /// <summary>Levels won while attached.</summary>
     public int Wins { get; private set; }
-
-    /// <summary>After a win, advance the counters and load the next level (as the win windows would).</summary>
-    public bool ContinueAfterWin { get; set; }
 
     /// <summary>Puts a built-in player on the game built on <paramref name="runtime"/>.</summary>
     public static AutoPlayer Attach(Runtime runtime)
@@ -114,11 +112,6 @@ public class AutoPlayer : Behaviour
         Wins++;
         Release();
         GoTo(AutoPlayStep.Won);
-        if (ContinueAfterWin && LevelManager.Instance != null)
-        {
-            LevelManager.Instance.IncreaseLevelCount();
-            LevelManager.Instance.NextLevel();
-        }
     }
 
     private void Wait()
