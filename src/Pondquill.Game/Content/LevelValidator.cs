@@ -112,6 +112,28 @@ public static class LevelValidator
                 add(region.FirstElement, string.Create(CultureInfo.InvariantCulture, $"colour {region.Hex} shows on {100 * region.Area.Area / playArea:0.0} % of the board; a region needs {100 * MinRegionShare:0} % to hold its beads"));
             }
         }
+
+        CheckBackground(level, playArea, add);
+    }
+
+    /// <summary>
+    /// The background is a colour of the palette too and gets its share of the beads, so it must
+    /// show: where the regions cover the whole board its beads could never be placed.
+    /// </summary>
+    private static void CheckBackground(LevelFile level, double playArea, Action<string, string> add)
+    {
+        var board = new GeometryFactory().ToGeometry(new Envelope(BoardFrame.MinX, BoardFrame.MaxX, BoardFrame.MinZ, BoardFrame.MaxZ));
+        var covered = level.Outline.Intersection(board).Area;
+        foreach (var region in level.Regions)
+        {
+            covered += region.Area.Intersection(board).Area;
+        }
+
+        var shown = playArea - covered;
+        if (shown < MinRegionShare * playArea)
+        {
+            add("background", string.Create(CultureInfo.InvariantCulture, $"shows on {100 * Math.Max(0, shown) / playArea:0.0} % of the board; it needs {100 * MinRegionShare:0} % to hold its beads"));
+        }
     }
 
     private static void CheckMesh(LevelFile level, Action<string, string> add)

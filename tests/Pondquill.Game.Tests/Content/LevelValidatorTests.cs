@@ -19,6 +19,7 @@ public class LevelValidatorTests
         { "beads-not-a-number.svg", LevelFixture.Svg(Red, beads: "many"), "<svg>", "data-beads \"many\" is not a whole number" },
         { "off-the-board.svg", LevelFixture.Svg(Red + """<circle id="moon" cx="900" cy="100" r="50" fill="#00FF00"/>"""), "<circle id=\"moon\">", "reaches outside the board" },
         { "covered.svg", LevelFixture.Svg(Red + """<rect id="cover" x="0" y="0" width="300" height="300" fill="#00FF00"/>"""), "<rect id=\"red\">", "nothing of it shows" },
+        { "no-background.svg", LevelFixture.Svg("""<rect id="all" x="-10" y="-10" width="460" height="700" fill="#FF0000"/>"""), "background", "shows on 0.0 % of the board; it needs 1 %" },
         { "tiny-region.svg", LevelFixture.Svg(Red + """<circle id="dot" cx="300" cy="400" r="20" fill="#00FF00"/>"""), "<circle id=\"dot\">", "a region needs 1 % to hold its beads" },
         { "coloured-stroke.svg", LevelFixture.Svg("""<rect id="box" width="100" height="100" fill="#FF0000" stroke="#000000"/>"""), "<rect id=\"box\">", "stroke #000000 is not white" },
         { "style-attribute.svg", LevelFixture.Svg("""<rect id="box" width="100" height="100" style="fill:red"/>"""), "<rect id=\"box\">", "attribute style is not supported" },
