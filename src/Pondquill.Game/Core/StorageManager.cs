@@ -32,6 +32,9 @@ public class StorageManager : Behaviour
         get => _money;
         set
         {
+            // Coins gained count toward the coin mission; spending does not take them back. (The
+            // load that sets the balance reads the mission counter right after, so it adds nothing.)
+            MissionCollectedMoney += Math.Max(0, value - _money);
             _money = value;
             Actions.OnMoneyChange?.Invoke();
         }

@@ -61,6 +61,7 @@ public class EpicChestUI : Behaviour
             return;
         }
 
+        StorageManager.MissionOpenedEpicChests++;
         var prize = DataBase.Instance != null ? DataBase.Instance!.GetChestItem(SKIN_CHANCE, false, true) : null;
         if (_prizeIcon != null)
         {

@@ -53,6 +53,7 @@ public class Keys : Behaviour
 
     public void AddKey()
     {
+        StorageManager.MissionCollectedKeys++;
         AddKeyToCount();
         Refresh();
     }

@@ -278,6 +278,7 @@ public class VacuumController : Behaviour
 
     internal void ObjectPlaced()
     {
+        StorageManager.MissionBeadsTaken++;
         SoundManager.Instance?.Soup();
         TapticManager.Instance?.Light();
     }
