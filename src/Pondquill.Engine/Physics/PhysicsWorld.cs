@@ -14,6 +14,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Runtime _runtime;
     private readonly CallbackDispatcher _dispatcher;
     private readonly PhysicsQueries _queries;
+    private readonly LayerBroadPhaseFilter _pairFilter;
     private List<PhysicsEvent> _events = [];
     private List<PhysicsEvent> _delivering = [];
     private bool _inStep;
@@ -23,14 +24,19 @@ public sealed class PhysicsWorld : IDisposable
         _runtime = runtime;
         Jitter = new World();
         Matrix = new LayerCollisionMatrix();
-        var layerFilter = new LayerBroadPhaseFilter(Matrix);
-        Jitter.BroadPhaseFilter = layerFilter;
+        _pairFilter = new LayerBroadPhaseFilter(Matrix);
+        Jitter.BroadPhaseFilter = _pairFilter;
 
         // Keeping trigger and ignored pairs out of the tree's pair set spares Jitter from visiting
         // them every step (800 zone boxes lying on a board make thousands). A collider whose layer
         // or trigger flag changes is rebuilt, so its pairs are looked at again.
-        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && layerFilter.Filter(a, b);
+        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && _pairFilter.Allows(a, b);
         ContinuousCollisionSpeed = 2.5f;
+
+        // Every sweep pass after the first re-inserts each moving bead into the tree (with an
+        // overlap test against every zone box around it): with hundreds of beads that cost more
+        // than the rest of the step, and one pass already stops a bead passing through the board.
+        Jitter.CcdIterations = 1;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
@@ -109,6 +115,7 @@ public sealed class PhysicsWorld : IDisposable
         var start = Stopwatch.GetTimestamp();
         Scene.Sync(dt);
         _inStep = true;
+        _pairFilter.StepSeconds = dt;
         try
         {
             Jitter.Step(dt, MultiThreaded);

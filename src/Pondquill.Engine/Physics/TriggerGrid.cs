@@ -17,6 +17,8 @@ internal sealed class TriggerGrid
     private readonly Dictionary<long, List<Entry>> _cells = [];
     private readonly List<Entry> _oversized = [];
     private readonly List<List<Entry>> _spareLists = [];
+    private readonly List<Entry> _entries = [];
+    private int _used;
     private int _stamp;
 
     public bool IsDirty { get; private set; } = true;
@@ -33,6 +35,9 @@ internal sealed class TriggerGrid
 
         _cells.Clear();
         _oversized.Clear();
+
+        // A moving trigger (the vacuum's) rebuilds the grid every step: reuse the entries.
+        _used = 0;
         foreach (var body in bodies)
         {
             if (body.TriggerCount > 0)
@@ -78,7 +83,7 @@ internal sealed class TriggerGrid
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            var entry = new Entry(shape, box);
+            var entry = NextEntry(shape, box);
             var (min, max) = (Cell(box.Min), Cell(box.Max));
             var cells = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
             if (cells > MaxCellsPerShape)
@@ -112,6 +117,20 @@ internal sealed class TriggerGrid
         }
     }
 
+    private Entry NextEntry(RigidBodyShape shape, in JBoundingBox box)
+    {
+        if (_used == _entries.Count)
+        {
+            _entries.Add(new Entry());
+        }
+
+        var entry = _entries[_used++];
+        entry.Shape = shape;
+        entry.Box = box;
+        entry.Stamp = 0;
+        return entry;
+    }
+
     private List<Entry> CellList(long key)
     {
         if (!_cells.TryGetValue(key, out var list))
@@ -138,11 +157,11 @@ internal sealed class TriggerGrid
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    private sealed class Entry(RigidBodyShape shape, JBoundingBox box)
+    private sealed class Entry
     {
-        public RigidBodyShape Shape { get; } = shape;
+        public RigidBodyShape Shape { get; set; } = null!;
 
-        public JBoundingBox Box { get; } = box;
+        public JBoundingBox Box { get; set; }
 
         public int Stamp { get; set; }
     }
