@@ -165,6 +165,13 @@ public sealed class PhysicsWorld : IDisposable
         return _queries.SphereCastAll(origin, radius, direction, maxDistance, layerMask, QueriesHitTriggers);
     }
 
+    /// <summary>Every hit of a moving sphere into a list the caller keeps; nothing allocated per call.</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> into)
+    {
+        BeginQuery();
+        return _queries.SphereCastAll(origin, radius, direction, maxDistance, layerMask, QueriesHitTriggers, into);
+    }
+
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
     {
         BeginQuery();
