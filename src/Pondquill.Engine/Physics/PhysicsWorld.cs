@@ -67,7 +67,13 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether ray casts, sweeps and overlaps report triggers; the zone look-ups need them.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Step Jitter on its worker threads; turn off for strictly repeatable runs.</summary>
+    /// <summary>
+    /// Below this many awake bodies a step runs on the calling thread alone: waking Jitter's
+    /// workers and handing them a few dozen beads costs more than it saves.
+    /// </summary>
+    public const int ParallelActiveBodies = 128;
+
+    /// <summary>Step Jitter on its worker threads (when enough bodies are awake); turn off for strictly repeatable runs.</summary>
     public bool MultiThreaded { get; set; } = true;
 
     public int BodyCount => Scene.Bodies.Count;
@@ -118,7 +124,7 @@ public sealed class PhysicsWorld : IDisposable
         _pairFilter.StepSeconds = dt;
         try
         {
-            Jitter.Step(dt, MultiThreaded);
+            Jitter.Step(dt, MultiThreaded && Jitter.RigidBodies.ActiveCount >= ParallelActiveBodies);
         }
         finally
         {
