@@ -68,10 +68,11 @@ public sealed class PhysicsWorld : IDisposable
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>
-    /// Below this many awake bodies a step runs on the calling thread alone: waking Jitter's
-    /// workers and handing them a few dozen beads costs more than it saves.
+    /// A step runs on Jitter's workers only in a world of this many bodies or more (awake or
+    /// asleep: a step of a large world costs much more than its awake bodies alone). In a small
+    /// one, waking the workers costs more than they save.
     /// </summary>
-    public const int ParallelActiveBodies = 128;
+    public const int ParallelBodies = 256;
 
     /// <summary>Step Jitter on its worker threads (when enough bodies are awake); turn off for strictly repeatable runs.</summary>
     public bool MultiThreaded { get; set; } = true;
@@ -124,7 +125,7 @@ public sealed class PhysicsWorld : IDisposable
         _pairFilter.StepSeconds = dt;
         try
         {
-            Jitter.Step(dt, MultiThreaded && Jitter.RigidBodies.ActiveCount >= ParallelActiveBodies);
+            Jitter.Step(dt, MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies);
         }
         finally
         {
@@ -191,6 +192,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void RaiseEvent(PhysicsEvent e) => _events.Add(e);
+
 
     private void BeginQuery()
     {

@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Pondquill.Engine.Physics.Shapes;
 
@@ -25,6 +26,12 @@ internal static class SeparatedPairs
 
     private static bool ApartFrom(ColliderSphereShape sphere, IDynamicTreeProxy other, float stepSeconds)
     {
+        // Every step visits each sleeping pair too; Jitter passes over those on its own, cheaply.
+        if (other is not RigidBodyShape { RigidBody: { } otherRigidBody } || (!sphere.RigidBody.Data.IsActive && !otherRigidBody.Data.IsActive))
+        {
+            return false;
+        }
+
         ref var body = ref sphere.RigidBody.Data;
         var centre = body.Position.ToNumerics();
         var reach = sphere.Radius + Margin + (body.Velocity.Length() * stepSeconds);
