@@ -1,7 +1,14 @@
 using Pondquill.Bench;
+using Pondquill.Bench.Level;
 
 // Physics benchmark: beads dropped on a 3200-triangle board inside 800 trigger zones, stepped at
 // 0.02 s in 60 Hz frames, through the engine and on bare Jitter2. Usage: [bead counts...]
+// "level [indices...]" plays authored levels with the built-in player instead.
+if (args.Length > 0 && args[0] == "level")
+{
+    return LevelBench.Run(args[1..]);
+}
+
 var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 1000, 2000];
 const int Repeats = 3;
 Console.WriteLine($"Pondquill physics bench: {Environment.ProcessorCount} cores, {FrameClock.Frames} frames of 1/60 s per run, best of {Repeats} runs");
@@ -65,6 +72,8 @@ foreach (var count in counts)
     Console.WriteLine($"  teardown               : destroying every bead and zone: {teardown.Frames:F1} ms over two frames, {teardown.Physics:F1} ms of it in physics steps");
     Console.WriteLine();
 }
+
+return 0;
 
 static string Ratio(double a, double b) => b <= 0 ? "n/a" : $"{a / b:F2}";
 

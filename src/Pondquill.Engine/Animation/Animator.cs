@@ -115,8 +115,10 @@ public sealed class Animator : Behaviour
     private AnimatorState? NextTransition()
     {
         var current = _state!;
-        foreach (var transition in _controller!.Transitions)
+        var transitions = _controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             var fromHere = transition.From is null ? transition.To != current.Name : transition.From == current.Name;
             if (fromHere && Holds(transition))
             {
@@ -147,8 +149,10 @@ public sealed class Animator : Behaviour
     {
         var clip = _state!.Clip;
         var time = clip.Loop && clip.Length > 0f ? StateTime % clip.Length : Math.Min(StateTime, clip.Length);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (Target(track.Path) is not { } target)
             {
                 continue;

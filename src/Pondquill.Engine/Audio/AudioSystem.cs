@@ -9,6 +9,7 @@ public sealed class AudioSystem
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<int, AudioVoice> _voices = [];
+    private readonly List<int> _ended = [];
     private float _listenerVolume = 1f;
     private int _nextVoiceId;
 
@@ -79,7 +80,21 @@ public sealed class AudioSystem
     /// <summary>Forgets voices whose clip has played out; once per frame.</summary>
     internal void Advance(float deltaTime)
     {
-        foreach (var id in _voices.Where(v => v.Value.HasEndedAt(Now)).Select(v => v.Key).ToArray())
+        if (_voices.Count == 0)
+        {
+            return;
+        }
+
+        _ended.Clear();
+        foreach (var (id, voice) in _voices)
+        {
+            if (voice.HasEndedAt(Now))
+            {
+                _ended.Add(id);
+            }
+        }
+
+        foreach (var id in _ended)
         {
             _voices.Remove(id);
         }

@@ -174,12 +174,30 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
             EndShow(unit, rewarded: true);
         }
 
+        if (!AnyDue(now))
+        {
+            return;
+        }
+
         var due = _pending.Where(p => p.Due <= now).ToList();
         _pending.RemoveAll(p => p.Due <= now);
         foreach (var (_, raise) in due)
         {
             raise();
         }
+    }
+
+    private bool AnyDue(double now)
+    {
+        foreach (var (due, _) in _pending)
+        {
+            if (due <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void FinishLoad(string adUnitId)

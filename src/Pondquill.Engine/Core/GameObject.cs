@@ -67,7 +67,8 @@ public sealed class GameObject : EngineObject
     /// <summary>True once Awake has run for this object's components.</summary>
     internal bool Awakened { get; set; }
 
-    internal IReadOnlyList<Component> ComponentList => _components;
+    /// <summary>The list itself, so the per-frame walks over it allocate no enumerator.</summary>
+    internal List<Component> ComponentList => _components;
 
     public void SetActive(bool value)
     {

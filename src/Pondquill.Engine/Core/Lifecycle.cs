@@ -213,6 +213,19 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Calls a hook that takes an argument; a static hook and the argument passed apart allocate no closure.</summary>
+    public void Call<TArg>(Behaviour behaviour, string hookName, TArg arg, Action<Behaviour, TArg> hook)
+    {
+        try
+        {
+            hook(behaviour, arg);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Exception(e, $"{behaviour.GetType().Name}.{hookName} on '{behaviour.GameObject.Name}'");
+        }
+    }
+
     internal void CompactLive()
     {
         if (_tombstones == 0)

@@ -15,6 +15,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The list itself, for the engine's per-frame walks (no enumerator to allocate).</summary>
+    internal List<Transform> ChildList => _children;
+
     public int ChildCount => _children.Count;
 
     public Transform Root => Parent is null ? this : Parent.Root;

@@ -30,6 +30,9 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>The list itself, for the engine's per-frame walks (no enumerator to allocate).</summary>
+    internal List<Touch> TouchList => _touches;
+
     public int TouchCount => _touches.Count;
 
     // ---- feeding, from the host or a test ----

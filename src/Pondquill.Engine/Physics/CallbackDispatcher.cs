@@ -48,13 +48,13 @@ internal sealed class CallbackDispatcher(Lifecycle lifecycle)
         switch (kind)
         {
             case PhysicsEventKind.TriggerEnter:
-                lifecycle.Call(behaviour, "OnTriggerEnter", b => b.OnTriggerEnter(other));
+                lifecycle.Call(behaviour, "OnTriggerEnter", other, static (b, o) => b.OnTriggerEnter(o));
                 break;
             case PhysicsEventKind.TriggerExit:
-                lifecycle.Call(behaviour, "OnTriggerExit", b => b.OnTriggerExit(other));
+                lifecycle.Call(behaviour, "OnTriggerExit", other, static (b, o) => b.OnTriggerExit(o));
                 break;
             case PhysicsEventKind.CollisionEnter:
-                lifecycle.Call(behaviour, "OnCollisionEnter", b => b.OnCollisionEnter(collision!));
+                lifecycle.Call(behaviour, "OnCollisionEnter", collision!, static (b, c) => b.OnCollisionEnter(c));
                 break;
         }
     }

@@ -5,11 +5,16 @@ namespace Pondquill.Engine.Physics;
 
 /// <summary>
 /// Keeps trigger shapes and ignored layer pairs out of Jitter's contact pairs. Triggers are found
-/// after each step by <see cref="TriggerTracker"/> instead, so they never push anything.
+/// after each step by <see cref="TriggerTracker"/> instead, so they never push anything. Each
+/// step it also spares the narrow phase the bead pairs that are plainly too far apart to touch.
 /// </summary>
 internal sealed class LayerBroadPhaseFilter(LayerCollisionMatrix matrix) : IBroadPhaseFilter
 {
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    /// <summary>The length of the step being taken, for the ground a moving bead covers in it.</summary>
+    public float StepSeconds { get; set; }
+
+    /// <summary>Whether the pair may ever touch: the test the tree's pair set keeps pairs by.</summary>
+    public bool Allows(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
         {
@@ -20,4 +25,8 @@ internal sealed class LayerBroadPhaseFilter(LayerCollisionMatrix matrix) : IBroa
         var colliderB = b.Collider;
         return !colliderA.IsTrigger && !colliderB.IsTrigger && matrix.Collides(colliderA.CachedLayer, colliderB.CachedLayer);
     }
+
+    /// <summary>Per step, before the narrow phase and the sweeps: allowed and close enough to touch.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        Allows(proxyA, proxyB) && !SeparatedPairs.ClearlyApart(proxyA, proxyB, StepSeconds);
 }

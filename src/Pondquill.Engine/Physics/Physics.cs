@@ -42,6 +42,13 @@ public static class Physics
     public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         World.SphereCastAll(origin, radius, direction, maxDistance, layerMask);
 
+    /// <summary>
+    /// The same hits as SphereCastAll, nearest first, into <paramref name="into"/> (cleared first);
+    /// returns how many. For per-frame sweeps: the caller's list is reused, nothing is allocated.
+    /// </summary>
+    public static int SphereCastAll(Vector3 origin, float radius, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.SphereCastAll(origin, radius, direction, maxDistance, layerMask, into);
+
     public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         World.SphereCastAll(ray.Origin, radius, ray.Direction, maxDistance, layerMask);
 

@@ -94,6 +94,31 @@ internal sealed class PhysicsQueries
         return NearestPerCollider();
     }
 
+    /// <summary>The same hits as <see cref="SphereCastAll"/>, into a list the caller keeps (cleared first).</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, List<RaycastHit> into)
+    {
+        into.Clear();
+        if (radius <= 0f || !Begin(origin, direction, maxDistance, layerMask, hitTriggers))
+        {
+            return 0;
+        }
+
+        if (float.IsPositiveInfinity(maxDistance))
+        {
+            _tree.SweepCastSphere(radius, origin.ToJitter(), _direction.ToJitter(), float.MaxValue, _sweepPre, _sweepCollect, out _, out _, out _, out _, out _);
+        }
+        else
+        {
+            SweepCandidates(origin, radius, maxDistance);
+        }
+
+        into.AddRange(_hits);
+        into.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        _hits.Clear();
+        _nearest.Clear();
+        return into.Count;
+    }
+
     /// <summary>
     /// Every shape in the swept box, swept one by one: spheres (beads) in closed form, anything
     /// else with Jitter's own sweep. Far cheaper than Jitter's tree sweep when most hits are beads.

@@ -14,6 +14,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Runtime _runtime;
     private readonly CallbackDispatcher _dispatcher;
     private readonly PhysicsQueries _queries;
+    private readonly LayerBroadPhaseFilter _pairFilter;
     private List<PhysicsEvent> _events = [];
     private List<PhysicsEvent> _delivering = [];
     private bool _inStep;
@@ -23,14 +24,19 @@ public sealed class PhysicsWorld : IDisposable
         _runtime = runtime;
         Jitter = new World();
         Matrix = new LayerCollisionMatrix();
-        var layerFilter = new LayerBroadPhaseFilter(Matrix);
-        Jitter.BroadPhaseFilter = layerFilter;
+        _pairFilter = new LayerBroadPhaseFilter(Matrix);
+        Jitter.BroadPhaseFilter = _pairFilter;
 
         // Keeping trigger and ignored pairs out of the tree's pair set spares Jitter from visiting
         // them every step (800 zone boxes lying on a board make thousands). A collider whose layer
         // or trigger flag changes is rebuilt, so its pairs are looked at again.
-        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && layerFilter.Filter(a, b);
+        Jitter.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && _pairFilter.Allows(a, b);
         ContinuousCollisionSpeed = 2.5f;
+
+        // Every sweep pass after the first re-inserts each moving bead into the tree (with an
+        // overlap test against every zone box around it): with hundreds of beads that cost more
+        // than the rest of the step, and one pass already stops a bead passing through the board.
+        Jitter.CcdIterations = 1;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
@@ -61,7 +67,14 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether ray casts, sweeps and overlaps report triggers; the zone look-ups need them.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Step Jitter on its worker threads; turn off for strictly repeatable runs.</summary>
+    /// <summary>
+    /// A step runs on Jitter's workers only in a world of this many bodies or more (awake or
+    /// asleep: a step of a large world costs much more than its awake bodies alone). In a small
+    /// one, waking the workers costs more than they save.
+    /// </summary>
+    public const int ParallelBodies = 256;
+
+    /// <summary>Step Jitter on its worker threads (when enough bodies are awake); turn off for strictly repeatable runs.</summary>
     public bool MultiThreaded { get; set; } = true;
 
     public int BodyCount => Scene.Bodies.Count;
@@ -109,9 +122,10 @@ public sealed class PhysicsWorld : IDisposable
         var start = Stopwatch.GetTimestamp();
         Scene.Sync(dt);
         _inStep = true;
+        _pairFilter.StepSeconds = dt;
         try
         {
-            Jitter.Step(dt, MultiThreaded);
+            Jitter.Step(dt, MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies);
         }
         finally
         {
@@ -158,6 +172,13 @@ public sealed class PhysicsWorld : IDisposable
         return _queries.SphereCastAll(origin, radius, direction, maxDistance, layerMask, QueriesHitTriggers);
     }
 
+    /// <summary>Every hit of a moving sphere into a list the caller keeps; nothing allocated per call.</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> into)
+    {
+        BeginQuery();
+        return _queries.SphereCastAll(origin, radius, direction, maxDistance, layerMask, QueriesHitTriggers, into);
+    }
+
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
     {
         BeginQuery();
@@ -171,6 +192,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void RaiseEvent(PhysicsEvent e) => _events.Add(e);
+
 
     private void BeginQuery()
     {

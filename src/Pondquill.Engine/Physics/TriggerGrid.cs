@@ -6,8 +6,9 @@ namespace Pondquill.Engine.Physics;
 
 /// <summary>
 /// Trigger shapes in a uniform grid, so that a moving bead finds the zones around it without
-/// walking Jitter's whole tree (which also holds every board triangle and bead). Rebuilt whenever
-/// a trigger is added, removed or moved; zones seldom move, so that is rare.
+/// walking Jitter's whole tree (which also holds every board triangle and bead). Rebuilt whole
+/// when a trigger is added or removed; a trigger body that moved (the vacuum's, every step it is
+/// dragged) only moves its own entries, so the hundreds of resting zones are left where they are.
 /// </summary>
 internal sealed class TriggerGrid
 {
@@ -17,14 +18,27 @@ internal sealed class TriggerGrid
     private readonly Dictionary<long, List<Entry>> _cells = [];
     private readonly List<Entry> _oversized = [];
     private readonly List<List<Entry>> _spareLists = [];
+    private readonly Dictionary<PhysicsBody, List<Entry>> _byBody = [];
+    private readonly HashSet<PhysicsBody> _moved = [];
+    private bool _rebuildAll = true;
     private int _stamp;
 
-    public bool IsDirty { get; private set; } = true;
+    public bool IsDirty => _rebuildAll || _moved.Count > 0;
 
-    public void MarkDirty() => IsDirty = true;
+    /// <summary>Triggers were added or removed: the next refresh rebuilds the whole grid.</summary>
+    public void MarkDirty() => _rebuildAll = true;
+
+    /// <summary>A body's triggers moved: the next refresh moves its entries.</summary>
+    public void MarkMoved(PhysicsBody body) => _moved.Add(body);
 
     public void Rebuild(List<PhysicsBody> bodies)
     {
+        if (!_rebuildAll)
+        {
+            MoveEntries();
+            return;
+        }
+
         foreach (var list in _cells.Values)
         {
             list.Clear();
@@ -33,6 +47,8 @@ internal sealed class TriggerGrid
 
         _cells.Clear();
         _oversized.Clear();
+        _byBody.Clear();
+        _moved.Clear();
         foreach (var body in bodies)
         {
             if (body.TriggerCount > 0)
@@ -41,7 +57,7 @@ internal sealed class TriggerGrid
             }
         }
 
-        IsDirty = false;
+        _rebuildAll = false;
     }
 
     /// <summary>Adds to <paramref name="into"/> each trigger shape whose bounds overlap the box, once.</summary>
@@ -66,10 +82,34 @@ internal sealed class TriggerGrid
         Collect(_oversized, box, into);
     }
 
+    private void MoveEntries()
+    {
+        foreach (var body in _moved)
+        {
+            if (!_byBody.TryGetValue(body, out var entries))
+            {
+                continue;
+            }
+
+            var orientation = body.Jitter.Orientation;
+            var position = body.Jitter.Position;
+            foreach (var entry in entries)
+            {
+                Unplace(entry);
+                entry.Shape.CalculateBoundingBox(orientation, position, out var box);
+                entry.Box = box;
+                Place(entry);
+            }
+        }
+
+        _moved.Clear();
+    }
+
     private void AddTriggersOf(PhysicsBody body)
     {
         var orientation = body.Jitter.Orientation;
         var position = body.Jitter.Position;
+        var entries = new List<Entry>();
         foreach (var shape in body.Jitter.Shapes)
         {
             if (shape is not IColliderShape { Collider.IsTrigger: true })
@@ -78,26 +118,56 @@ internal sealed class TriggerGrid
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            var entry = new Entry(shape, box);
-            var (min, max) = (Cell(box.Min), Cell(box.Max));
-            var cells = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
-            if (cells > MaxCellsPerShape)
-            {
-                _oversized.Add(entry);
-                continue;
-            }
+            var entry = new Entry(shape) { Box = box };
+            entries.Add(entry);
+            Place(entry);
+        }
 
-            for (var x = min.X; x <= max.X; x++)
+        _byBody[body] = entries;
+    }
+
+    private void Place(Entry entry)
+    {
+        var (min, max) = (Cell(entry.Box.Min), Cell(entry.Box.Max));
+        var cells = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
+        if (cells > MaxCellsPerShape)
+        {
+            entry.Oversized = true;
+            _oversized.Add(entry);
+            return;
+        }
+
+        entry.Oversized = false;
+        for (var x = min.X; x <= max.X; x++)
+        {
+            for (var y = min.Y; y <= max.Y; y++)
             {
-                for (var y = min.Y; y <= max.Y; y++)
+                for (var z = min.Z; z <= max.Z; z++)
                 {
-                    for (var z = min.Z; z <= max.Z; z++)
-                    {
-                        CellList(Key(x, y, z)).Add(entry);
-                    }
+                    var key = Key(x, y, z);
+                    CellList(key).Add(entry);
+                    entry.Keys.Add(key);
                 }
             }
         }
+    }
+
+    private void Unplace(Entry entry)
+    {
+        if (entry.Oversized)
+        {
+            _oversized.Remove(entry);
+        }
+
+        foreach (var key in entry.Keys)
+        {
+            if (_cells.TryGetValue(key, out var list))
+            {
+                list.Remove(entry);
+            }
+        }
+
+        entry.Keys.Clear();
     }
 
     private void Collect(List<Entry> entries, in JBoundingBox box, List<RigidBodyShape> into)
@@ -138,12 +208,17 @@ internal sealed class TriggerGrid
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    private sealed class Entry(RigidBodyShape shape, JBoundingBox box)
+    private sealed class Entry(RigidBodyShape shape)
     {
         public RigidBodyShape Shape { get; } = shape;
 
-        public JBoundingBox Box { get; } = box;
+        public JBoundingBox Box { get; set; }
 
         public int Stamp { get; set; }
+
+        /// <summary>The cells the entry is in, to take it out again when its body moves.</summary>
+        public List<long> Keys { get; } = [];
+
+        public bool Oversized { get; set; }
     }
 }

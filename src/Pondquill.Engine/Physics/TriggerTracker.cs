@@ -37,7 +37,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 _tested.Add(body);
                 if (body.TriggerCount > 0)
                 {
-                    _grid.MarkDirty();
+                    _grid.MarkMoved(body);
                 }
             }
         }

@@ -9,6 +9,7 @@ public sealed class Scheduler
     private readonly Runtime _runtime;
     private readonly List<PendingInvoke> _invokes = [];
     private readonly List<Routine> _routines = [];
+    private readonly List<Routine> _resuming = [];
     private long _sequence;
 
     internal Scheduler(Runtime runtime) => _runtime = runtime;
@@ -73,6 +74,11 @@ public sealed class Scheduler
     private void RunDueInvokes()
     {
         var now = _runtime.Clock.GameTime;
+        if (!AnyDue(now))
+        {
+            return;
+        }
+
         var due = _invokes.Where(i => i.Due <= now).OrderBy(i => i.Due).ThenBy(i => i.Sequence).ToList();
         foreach (var invoke in due)
         {
@@ -90,10 +96,32 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Most frames nothing is due: find that out without building the sorted list.</summary>
+    private bool AnyDue(double now)
+    {
+        foreach (var invoke in _invokes)
+        {
+            if (invoke.Due <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void ResumeRoutines()
     {
+        if (_routines.Count == 0)
+        {
+            return;
+        }
+
+        // A routine may start others while it runs: walk a copy, kept from frame to frame.
         var clock = _runtime.Clock;
-        foreach (var routine in _routines.ToArray())
+        _resuming.Clear();
+        _resuming.AddRange(_routines);
+        foreach (var routine in _resuming)
         {
             if (routine.Host.IsDestroyed || routine.Host.IsDestroyPending)
             {
@@ -106,6 +134,7 @@ public sealed class Scheduler
             }
         }
 
+        _resuming.Clear();
         _routines.RemoveAll(r => r.IsFinished);
     }
 

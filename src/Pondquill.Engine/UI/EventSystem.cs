@@ -15,6 +15,8 @@ public sealed class EventSystem
     private readonly Runtime _runtime;
     private readonly UiSystem _ui;
     private readonly Dictionary<int, PointerState> _pointers = [];
+    private readonly List<UiElement> _drawList = [];
+    private readonly List<int> _lostPointers = [];
 
     public EventSystem(Runtime runtime, UiSystem ui)
     {
@@ -37,8 +39,17 @@ public sealed class EventSystem
     /// <summary>The topmost element taking input at a screen point, or null.</summary>
     public GameObject? RaycastTopmost(Vector2 screenPoint)
     {
-        var hits = RaycastAll(screenPoint);
-        return hits.Count == 0 ? null : hits[0].Graphic.GameObject;
+        // Asked every frame by the board's input checks: walk a kept draw list, topmost first.
+        _ui.BuildDrawList(_drawList);
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            if (TakesInputAt(_drawList[i], screenPoint))
+            {
+                return _drawList[i].Graphic.GameObject;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Every element taking input at a screen point, topmost first.</summary>
@@ -49,7 +60,7 @@ public sealed class EventSystem
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var element = elements[i];
-            if (element.Graphic.RaycastTarget && element.Group.BlocksRaycasts && element.Contains(screenPoint))
+            if (TakesInputAt(element, screenPoint))
             {
                 hits.Add(element);
             }
@@ -57,6 +68,9 @@ public sealed class EventSystem
 
         return hits;
     }
+
+    private static bool TakesInputAt(in UiElement element, Vector2 screenPoint) =>
+        element.Graphic.RaycastTarget && element.Group.BlocksRaycasts && element.Contains(screenPoint);
 
     internal void ProcessFrame(float deltaTime)
     {
@@ -87,10 +101,9 @@ public sealed class EventSystem
 
     private void ProcessTouches(float deltaTime)
     {
-        var seen = new HashSet<int>();
-        foreach (var touch in _runtime.Input.Touches)
+        var touches = _runtime.Input.TouchList;
+        foreach (var touch in touches)
         {
-            seen.Add(touch.FingerId);
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
@@ -105,10 +118,37 @@ public sealed class EventSystem
             }
         }
 
-        foreach (var id in _pointers.Keys.Where(id => id != MousePointerId && !seen.Contains(id)).ToArray())
+        if (_pointers.Count == 0)
+        {
+            return;
+        }
+
+        _lostPointers.Clear();
+        foreach (var id in _pointers.Keys)
+        {
+            if (id != MousePointerId && !HasTouch(touches, id))
+            {
+                _lostPointers.Add(id);
+            }
+        }
+
+        foreach (var id in _lostPointers)
         {
             Cancel(id);
         }
+    }
+
+    private static bool HasTouch(List<Touch> touches, int fingerId)
+    {
+        foreach (var touch in touches)
+        {
+            if (touch.FingerId == fingerId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Press(int pointerId, Vector2 position)
@@ -202,7 +242,7 @@ public sealed class EventSystem
             return new Vector2(mouse.X, mouse.Y);
         }
 
-        foreach (var touch in _runtime.Input.Touches)
+        foreach (var touch in _runtime.Input.TouchList)
         {
             if (touch.FingerId == pointerId)
             {

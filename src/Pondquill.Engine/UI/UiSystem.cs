@@ -8,39 +8,57 @@ namespace Pondquill.Engine.UI;
 public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _ordered = [];
 
     internal static UiSystem? Current => Runtime.HasCurrent ? Runtime.Current.FindService<UiSystem>() : null;
 
     /// <summary>Enabled top-level canvases in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases =>
-    [
-        .. _canvases
-            .Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
-            .OrderBy(c => c.SortingOrder)
-            .ThenBy(c => c.Sequence),
-    ];
+    public IReadOnlyList<Canvas> Canvases => [.. OrderCanvases()];
 
     /// <summary>Every visible graphic of every canvas, first drawn first.</summary>
     public List<UiElement> BuildDrawList()
     {
         var list = new List<UiElement>();
-        foreach (var canvas in Canvases)
+        BuildDrawList(list);
+        return list;
+    }
+
+    /// <summary>The draw list into a list the caller keeps, cleared first: the per-frame hit tests allocate nothing.</summary>
+    public void BuildDrawList(List<UiElement> list)
+    {
+        list.Clear();
+        foreach (var canvas in OrderCanvases())
         {
             var rect = canvas.RectTransform;
             var group = CanvasGroup.CombineOn(canvas.GameObject, CanvasGroupState.Open).State;
             Walk(canvas, rect, Canvas.ReferenceRect, canvas.CanvasToScreenMatrix, group, null, list);
         }
-
-        return list;
     }
 
     /// <summary>Applies every layout group, innermost first so that rows that fit their content have their size.</summary>
     public void ArrangeLayouts()
     {
-        foreach (var canvas in Canvases)
+        foreach (var canvas in OrderCanvases())
         {
             ArrangeBelow(canvas.Transform);
         }
+    }
+
+    /// <summary>The enabled top-level canvases in drawing order, in a list reused from call to call.</summary>
+    private List<Canvas> OrderCanvases()
+    {
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
+            {
+                _ordered.Add(canvas);
+            }
+        }
+
+        // Sequence is unique, so this order is total and the unstable sort gives the stable order.
+        _ordered.Sort(CanvasOrder.Instance);
+        return _ordered;
     }
 
     internal void Register(Canvas canvas)
@@ -55,8 +73,10 @@ public sealed class UiSystem
 
     private static void ArrangeBelow(Transform transform)
     {
-        foreach (var child in transform.Children)
+        var children = transform.ChildList;
+        for (var c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (child.GameObject.ActiveInHierarchy)
             {
                 ArrangeBelow(child);
@@ -93,7 +113,7 @@ public sealed class UiSystem
             }
         }
 
-        foreach (var child in node.Transform.Children)
+        foreach (var child in node.Transform.ChildList)
         {
             if (!child.GameObject.ActiveInHierarchy || child.GameObject.GetComponent<RectTransform>() is not { } childRect)
             {

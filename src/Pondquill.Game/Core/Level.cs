@@ -123,7 +123,8 @@ public class Level : Behaviour
 
     protected override void Update()
     {
-        if (GameTools.IsPointerOverUI() || !PrimaryPressBegan() || _isStart || (LevelManager.Instance != null && LevelManager.Instance.IsSettingsOpen))
+        // The cheap questions first: the pointer test walks the whole interface.
+        if (_isStart || !PrimaryPressBegan() || GameTools.IsPointerOverUI() || (LevelManager.Instance != null && LevelManager.Instance.IsSettingsOpen))
         {
             return;
         }

@@ -61,6 +61,10 @@ public class LevelManager : Behaviour
     {
         if (CurrentLevel != null)
         {
+            // Switched off first, the old level leaves the physics world before the next step
+            // rather than at the end of the frame: the new level's first step would otherwise
+            // simulate both, every old bead entering the new zones and every new bead the old.
+            CurrentLevel!.GameObject.SetActive(false);
             Destroy(CurrentLevel!.GameObject);
         }
 

@@ -29,6 +29,9 @@ public class Object : Behaviour
     public Color Color;
 
     public bool isContact;
+
+    /// <summary>Game time of the physics step in which the zones last probed the ground under the bead.</summary>
+    internal float _groundProbedAt = float.NaN;
     public bool played;
     public Ray ray;
 

@@ -46,7 +46,7 @@ public class VacuumController : Behaviour
     internal Vector3 position;
     internal Vector3 mousePoint;
     internal Ray ray;
-    internal RaycastHit[] hits = [];
+    internal readonly List<RaycastHit> hits = [];
     internal Object? _tempObject;
     internal Vector3 _tempPosition;
     internal bool _fisrtStart = true;
@@ -285,7 +285,7 @@ public class VacuumController : Behaviour
 
     private void Sweep()
     {
-        hits = Physics.SphereCastAll(Transform.Position + new Vector3(0f, SweepHeight, 0f), SuctionRadius, -Vector3.UnitY, SweepLength, _objectsMask);
+        Physics.SphereCastAll(Transform.Position + new Vector3(0f, SweepHeight, 0f), SuctionRadius, -Vector3.UnitY, hits, SweepLength, _objectsMask);
         foreach (var hit in hits)
         {
             if (hit.Collider is not { } collider)

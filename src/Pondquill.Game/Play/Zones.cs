@@ -265,6 +265,15 @@ public class Zones : Behaviour
             return;
         }
 
+        // A bead lands in up to four zone boxes at once (every bead does when a level appears):
+        // the ground under it is the same for each, so probe it once a physics step.
+        if (_tempObject._groundProbedAt == Time.GameTime)
+        {
+            return;
+        }
+
+        _tempObject._groundProbedAt = Time.GameTime;
+
         if (!Physics.Raycast(_tempObject.Transform.Position + (Vector3.UnitY * 5f), -Vector3.UnitY, out _hit, 6f, _mask)
             || _hit.Collider is not { } zone || !Cells.TryGetValue(zone, out var cell))
         {

@@ -78,6 +78,13 @@ public sealed class QueryTests
         Assert.Equal(4f - 0.3f, hits[^1].Distance, 3);
         Assert.InRange(hits[^1].TriangleIndex, 0, 7);
         Assert.Empty(PhysicsApi.SphereCastAll(new Vector3(5, 4, 0), 0.3f, -Vector3.UnitY, maxDistance));
+
+        // The kept-list form the vacuum sweeps with every frame: the same hits, its list cleared first.
+        var kept = new List<RaycastHit> { default };
+        Assert.Equal(hits.Length, PhysicsApi.SphereCastAll(new Vector3(0, 4, 0), 0.3f, -Vector3.UnitY, kept, maxDistance));
+        Assert.Equal(hits, kept);
+        Assert.Equal(0, PhysicsApi.SphereCastAll(new Vector3(5, 4, 0), 0.3f, -Vector3.UnitY, kept, maxDistance));
+        Assert.Empty(kept);
     }
 
     public static TheoryData<string, string[], string[]> Masks => new()

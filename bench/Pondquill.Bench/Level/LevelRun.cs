@@ -4,7 +4,7 @@ using Pondquill.Game.Core;
 using Pondquill.Game.Play.AutoPlay;
 using Pondquill.Game.Scene;
 
-namespace Pondquill.LevelBench;
+namespace Pondquill.Bench.Level;
 
 /// <summary>
 /// One authored level played to its win by the built-in player, headless, with real physics,
@@ -17,18 +17,25 @@ internal sealed class LevelRun
     /// <summary>Frames before this much game time are the start (falling beads), not the steady play.</summary>
     public const float WarmUpSeconds = 3f;
 
-    public const float TimeLimit = 900f;
+    public const float TimeLimit = 600f;
 
     /// <summary>Frames for the beads to fall and come to rest before the idle frames are measured.</summary>
     public const int IdleSettleFrames = 300;
 
     public const int IdleFrames = 180;
 
+    /// <summary>Level reloads timed once the scene is up; the quickest is kept.</summary>
+    public const int Reloads = 3;
+
     public required int Level { get; init; }
 
     public int Beads { get; private set; }
 
-    public double LoadMs { get; private set; }
+    /// <summary>The whole game scene built with this level, and its first frame.</summary>
+    public double SceneMs { get; private set; }
+
+    /// <summary>The level replaced by a fresh copy of itself, and the frame that starts it.</summary>
+    public double ReloadMs { get; private set; } = double.MaxValue;
 
     public List<double> FrameMs { get; } = [];
 
@@ -58,31 +65,14 @@ internal sealed class LevelRun
         }
     }
 
-    private void MeasureIdle(Runtime runtime)
-    {
-        for (var i = 0; i < IdleSettleFrames; i++)
-        {
-            runtime.Step(FrameSeconds);
-        }
-
-        var before = GC.GetTotalAllocatedBytes(precise: false);
-        for (var i = 0; i < IdleFrames; i++)
-        {
-            var frame = Stopwatch.GetTimestamp();
-            runtime.Step(FrameSeconds);
-            IdleFrameMs.Add(Stopwatch.GetElapsedTime(frame).TotalMilliseconds);
-        }
-
-        IdleBytesPerFrame = (GC.GetTotalAllocatedBytes(precise: false) - before) / (double)IdleFrames;
-    }
-
     private void Play(string folder)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Seed = 7, LogToConsole = false });
         var load = Stopwatch.StartNew();
         GameScene.Build(runtime, new GameLaunchOptions { Seed = 7, StartLevel = Level, LevelCount = LevelPrefabBuilder.ShippedCount() });
         runtime.Step(FrameSeconds);
-        LoadMs = load.Elapsed.TotalMilliseconds;
+        SceneMs = load.Elapsed.TotalMilliseconds;
+        TimeReloads(runtime);
         Beads = Game.Core.Level.Instance?.Objects.Count ?? 0;
 
         MeasureIdle(runtime);
@@ -93,7 +83,7 @@ internal sealed class LevelRun
         var frames = 0;
         while (player.Wins == 0 && frames < TimeLimit / FrameSeconds)
         {
-            var before = GC.GetTotalAllocatedBytes(precise: false);
+            var before = GC.GetTotalAllocatedBytes(precise: true);
             var frame = Stopwatch.GetTimestamp();
             runtime.Step(FrameSeconds);
             var ms = Stopwatch.GetElapsedTime(frame).TotalMilliseconds;
@@ -104,7 +94,7 @@ internal sealed class LevelRun
             }
 
             FrameMs.Add(ms);
-            allocated += GC.GetTotalAllocatedBytes(precise: false) - before;
+            allocated += GC.GetTotalAllocatedBytes(precise: true) - before;
             steadyFrames++;
         }
 
@@ -113,5 +103,34 @@ internal sealed class LevelRun
         Won = player.Wins > 0;
         BytesPerFrame = steadyFrames == 0 ? 0 : allocated / (double)steadyFrames;
         runtime.Quit();
+    }
+
+    private void TimeReloads(Runtime runtime)
+    {
+        for (var i = 0; i < Reloads; i++)
+        {
+            var reload = Stopwatch.StartNew();
+            LevelManager.Instance!.LoadLevel();
+            runtime.Step(FrameSeconds);
+            ReloadMs = Math.Min(ReloadMs, reload.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private void MeasureIdle(Runtime runtime)
+    {
+        for (var i = 0; i < IdleSettleFrames; i++)
+        {
+            runtime.Step(FrameSeconds);
+        }
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < IdleFrames; i++)
+        {
+            var frame = Stopwatch.GetTimestamp();
+            runtime.Step(FrameSeconds);
+            IdleFrameMs.Add(Stopwatch.GetElapsedTime(frame).TotalMilliseconds);
+        }
+
+        IdleBytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
     }
 }
