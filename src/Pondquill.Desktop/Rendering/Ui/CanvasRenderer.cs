@@ -29,6 +29,9 @@ public sealed class CanvasRenderer : IScreenLayer
     private readonly List<NumVector2> _shape = [];
     private readonly List<NumVector2> _band = [];
     private readonly NumVector2[] _corners = new NumVector2[4];
+
+    /// <summary>Kept between frames so drawing the interface allocates nothing.</summary>
+    private readonly List<UiElement> _drawList = [];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private int _vertexCount;
     private XnaTexture? _batchTexture;
@@ -57,7 +60,8 @@ public sealed class CanvasRenderer : IScreenLayer
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
         _effect.View = Matrix.Identity;
         _effect.World = Matrix.Identity;
-        foreach (var element in ui.BuildDrawList())
+        ui.BuildDrawList(_drawList);
+        foreach (var element in _drawList)
         {
             DrawElement(element, viewport);
         }
