@@ -47,6 +47,7 @@ public class AutoPlayer : Behaviour
     private Vector3 _dropAt;
     private float _stepTime;
     private float _pressTime;
+    private float _releaseTime = float.MinValue;
     private bool _clicked;
 
     public AutoPlayStep Step { get; private set; }
@@ -247,7 +248,10 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        MoveVacuumToward(target.Transform.Position with { Y = 0f });
+        if (!IsDropFalling(vacuum))
+        {
+            MoveVacuumToward(target.Transform.Position with { Y = 0f });
+        }
     }
 
     /// <summary>The bead to make for: the current one until it is taken or given up on, then the plan's next, then any close one.</summary>
@@ -292,7 +296,7 @@ public class AutoPlayer : Behaviour
         }
 
         var at = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
-        var point = _drops!.Nearest(_plan!.Colour, at) ?? at;
+        var point = _drops!.Best(_plan!.Colour, at, BeadsOnBoard()) ?? at;
         _dropAt = new Vector3(point.X, 0f, point.Y);
         GoTo(AutoPlayStep.Delivering);
     }
@@ -312,22 +316,34 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        _drops!.NoteDrop(_plan!.Colour, new Vector2(_dropAt.X, _dropAt.Z), Held(vacuum));
         Release();
-        GoTo(AutoPlayStep.Settling);
+        _releaseTime = Time.GameTime;
+        GoTo(AutoPlayStep.ChoosingColour);
     }
 
-    /// <summary>Waits for the drop's cascade to leave the vacuum, which would carry the beads still in it along.</summary>
+    /// <summary>After the level's first press: lets go and gives the vacuum a moment to come down.</summary>
     private void Settle()
     {
         Release();
-        var vacuum = VacuumController.Instance;
-        var cascade = VacuumController.DropSeconds + ((vacuum?._places.Length ?? 0) * VacuumController.DropStagger);
-        if (_stepTime >= cascade + Time.DeltaTime)
+        if (_stepTime >= WaitSeconds)
         {
             GoTo(AutoPlayStep.ChoosingColour);
         }
     }
+
+    /// <summary>
+    /// Whether the last drop's cascade is still leaving the vacuum: dragging it now would carry
+    /// those beads along. Choosing the next colour and grabbing may go on meanwhile.
+    /// </summary>
+    private bool IsDropFalling(VacuumController vacuum)
+    {
+        var cascade = VacuumController.DropSeconds + (vacuum._places.Length * VacuumController.DropStagger);
+        return Time.GameTime - _releaseTime < cascade + Time.DeltaTime;
+    }
+
+    /// <summary>Where the beads lying on the board are, whatever their colour: what a drop would land among.</summary>
+    private List<Vector2> BeadsOnBoard() =>
+        [.. _level!.Objects.Where(b => b != null && !b.IsLifted).Select(SweepPlanner.Flat)];
 
     private Dictionary<Color, List<Object>> MisplacedByColour()
     {

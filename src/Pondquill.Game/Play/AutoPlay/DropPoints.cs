@@ -1,27 +1,32 @@
 namespace Pondquill.Game.Play.AutoPlay;
 
 /// <summary>
-/// Where beads of each colour can be dropped: the zones of that colour deepest inside its
-/// regions (up to <see cref="WantedDepth"/> zones from another colour), so the scatter of a drop
-/// stays on the region, or any zone of the colour when its regions are too thin for that. Drops
-/// are remembered, and a spot that already took many beads is passed over for a fresh one nearby
-/// so the heaps do not grow tall and spill.
+/// Where beads of each colour can be dropped: the zones of that colour at least
+/// <see cref="WantedDepth"/> zones inside its regions, so the scatter of a drop stays on the
+/// region, or any zone of the colour when its regions are too thin for that. Of those it picks
+/// the one best worth the walk: near, with few beads around it already (a drop onto a heap
+/// spills and pushes beads about) and not by the board's edge, where pushed beads fall off.
 /// </summary>
 public sealed class DropPoints
 {
     public const float Spacing = 0.2f;
 
     /// <summary>Zones this far (in zones) from another colour are deep enough for a drop.</summary>
-    public const int WantedDepth = 2;
+    public const int WantedDepth = 1;
 
-    /// <summary>Beads dropped within this distance of a point count as its load.</summary>
-    public const float LoadRadius = 0.3f;
+    /// <summary>Beads within this distance of a point crowd it.</summary>
+    public const float CrowdRadius = 0.35f;
 
-    /// <summary>World units of extra walk one bead of load is worth.</summary>
-    public const float LoadCost = 0.12f;
+    /// <summary>World units of extra walk one crowding bead is worth.</summary>
+    public const float CrowdCost = 0.3f;
+
+    /// <summary>A point closer than this to the board's edge pays for it.</summary>
+    public const float EdgeMargin = 0.6f;
+
+    /// <summary>World units of extra walk per unit a point lies inside the edge margin.</summary>
+    public const float EdgeCost = 4f;
 
     private readonly Dictionary<Color, List<Vector2>> _points = [];
-    private readonly Dictionary<Vector2, int> _load = [];
 
     public DropPoints(IReadOnlyList<CellData> cells)
     {
@@ -41,19 +46,23 @@ public sealed class DropPoints
 
     public bool Has(Color color) => _points.ContainsKey(color);
 
-    /// <summary>The drop point of the colour cheapest to reach from <paramref name="from"/>, its load counted.</summary>
-    public Vector2? Nearest(Color color, Vector2 from)
+    /// <summary>
+    /// The drop point of the colour cheapest from <paramref name="from"/>: its distance plus what
+    /// the beads at <paramref name="beads"/> crowding it and the board's edge cost.
+    /// </summary>
+    public Vector2? Best(Color color, Vector2 from, IReadOnlyList<Vector2> beads)
     {
         if (!_points.TryGetValue(color, out var points) || points.Count == 0)
         {
             return null;
         }
 
+        var crowd = new BeadGrid(beads, CrowdRadius);
         var best = points[0];
         var bestCost = float.MaxValue;
         foreach (var point in points)
         {
-            var cost = Vector2.Distance(point, from) + (LoadCost * _load.GetValueOrDefault(point));
+            var cost = Vector2.Distance(point, from) + (CrowdCost * crowd.CountNear(point)) + EdgeCharge(point);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -64,21 +73,21 @@ public sealed class DropPoints
         return best;
     }
 
-    /// <summary>Remembers <paramref name="beads"/> dropped at <paramref name="at"/>, a point of the colour.</summary>
-    public void NoteDrop(Color color, Vector2 at, int beads)
+    /// <summary>The nearest drop point of the colour, crowding left aside (for planning a round ahead).</summary>
+    public Vector2? Nearest(Color color, Vector2 from)
     {
-        if (!_points.TryGetValue(color, out var points))
+        if (!_points.TryGetValue(color, out var points) || points.Count == 0)
         {
-            return;
+            return null;
         }
 
-        foreach (var point in points)
-        {
-            if (Vector2.Distance(point, at) <= LoadRadius)
-            {
-                _load[point] = _load.GetValueOrDefault(point) + beads;
-            }
-        }
+        return points.MinBy(p => Vector2.DistanceSquared(p, from));
+    }
+
+    private static float EdgeCharge(Vector2 point)
+    {
+        var inside = MathF.Min(VacuumController.LimitX - MathF.Abs(point.X), VacuumController.LimitZ - MathF.Abs(point.Y));
+        return inside < EdgeMargin ? EdgeCost * (EdgeMargin - inside) : 0f;
     }
 
     /// <summary>How many rings of zones around <paramref name="cell"/> share its colour, up to <see cref="WantedDepth"/>.</summary>
