@@ -15,7 +15,7 @@ namespace Pondquill.Game.Play.AutoPlay;
 public class AutoPlayer : Behaviour
 {
     /// <summary>How fast the hand moves the pointer, in world units a second: a brisk hand.</summary>
-    public const float HandSpeed = 12f;
+    public const float HandSpeed = 15f;
 
     /// <summary>Time for the camera to settle after a level appears.</summary>
     public const float WaitSeconds = 0.5f;

@@ -21,10 +21,10 @@ public sealed class DropPoints
     public const float CrowdCost = 0.3f;
 
     /// <summary>A point closer than this to the board's edge pays for it.</summary>
-    public const float EdgeMargin = 0.6f;
+    public const float EdgeMargin = 1.0f;
 
     /// <summary>World units of extra walk per unit a point lies inside the edge margin.</summary>
-    public const float EdgeCost = 4f;
+    public const float EdgeCost = 10f;
 
     private readonly Dictionary<Color, List<Vector2>> _points = [];
 
