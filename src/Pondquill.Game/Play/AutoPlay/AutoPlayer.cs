@@ -242,16 +242,18 @@ public class AutoPlayer : Behaviour
     private void Sweep()
     {
         var vacuum = VacuumController.Instance!;
+        if (IsDropFalling(vacuum))
+        {
+            return;
+        }
+
         if (Held(vacuum) >= vacuum._places.Length || NextTarget(vacuum) is not { } target)
         {
             StartDelivery(vacuum);
             return;
         }
 
-        if (!IsDropFalling(vacuum))
-        {
-            MoveVacuumToward(target.Transform.Position with { Y = 0f });
-        }
+        MoveVacuumToward(target.Transform.Position with { Y = 0f });
     }
 
     /// <summary>The bead to make for: the current one until it is taken or given up on, then the plan's next, then any close one.</summary>
