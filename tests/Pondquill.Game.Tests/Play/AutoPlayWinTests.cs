@@ -20,7 +20,7 @@ public class AutoPlayWinTests
     [InlineData(2)]
     public void WinsTheFirstLevels(int level) => AssertWins(level);
 
-    /// <summary>Every shipped level, one after another: the longest test, some minutes.</summary>
+    /// <summary>Every shipped level, one after another: the longest test, about 7 minutes of wall time for some 17 minutes of game time.</summary>
     [Fact]
     [Trait("Category", "Slow")]
     public void WinsEveryAuthoredLevel()
