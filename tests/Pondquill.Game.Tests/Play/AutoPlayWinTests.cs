@@ -4,11 +4,15 @@ using Object = Pondquill.Game.Play.Object;
 
 namespace Pondquill.Game.Tests.Play;
 
-/// <summary>The built-in player wins real levels headless, with real physics, in bounded game time.</summary>
+/// <summary>
+/// The built-in player wins real levels headless, with real physics, in bounded game time. A
+/// level may take a minute plus half a second per bead, about what a person needs: a bigger
+/// picture has more beads to carry and more of them pushed about by the heaps.
+/// </summary>
 public class AutoPlayWinTests
 {
-    /// <summary>Game seconds a level may take; a person needs a minute or two for the first levels.</summary>
-    private const float TimeLimit = 420f;
+    private const float BaseSeconds = 60f;
+    private const float SecondsPerBead = 0.5f;
 
     [Theory]
     [InlineData(0)]
@@ -16,12 +20,8 @@ public class AutoPlayWinTests
     [InlineData(2)]
     public void WinsTheFirstLevels(int level) => AssertWins(level);
 
-    /// <summary>
-    /// About 16 minutes. Levels 0 to 25 are won; off until the built-in player is quick enough
-    /// for the four largest levels (26 to 29, 600 to 800 beads), which reach only 0.26 to 0.70
-    /// progress within the limit.
-    /// </summary>
-    [Fact(Skip = "Levels 26-29 (600+ beads) outlast the time limit at the built-in player's pace; 0-25 are won.")]
+    /// <summary>Every shipped level, one after another: the longest test, about 7 minutes of wall time for some 17 minutes of game time.</summary>
+    [Fact]
     [Trait("Category", "Slow")]
     public void WinsEveryAuthoredLevel()
     {
@@ -53,8 +53,10 @@ public class AutoPlayWinTests
         var placedAtWin = -1f;
         Actions.OnLevelComplete += () => placedAtWin = PlacedShare(Level.Instance!.Objects);
 
-        var frames = 0;
-        while (player.Wins == 0 && frames < TimeLimit * 60f)
+        game.Step();
+        var limit = BaseSeconds + (SecondsPerBead * Level.Instance!.Objects.Count);
+        var frames = 1;
+        while (player.Wins == 0 && frames < limit * 60f)
         {
             game.Step(60);
             frames += 60;
@@ -62,7 +64,7 @@ public class AutoPlayWinTests
 
         if (player.Wins != 1)
         {
-            return $"Level {level} not won in {TimeLimit} s: progress {Level.Instance!.Progress:0.000}, {Level.Instance.Objects.Count} beads.";
+            return $"Level {level} not won in {limit} s: progress {Level.Instance!.Progress:0.000}, {Level.Instance.Objects.Count} beads.";
         }
 
         return placedAtWin < Level.WinShare ? $"Level {level} was won with only {placedAtWin:0.000} of its beads on their own colours." : null;

@@ -6,6 +6,8 @@ public enum AutoPlayStep
     Waiting,
     StartingLevel,
     ChoosingColour,
+    PickingColour,
+    Grabbing,
     Sweeping,
     Delivering,
     Settling,

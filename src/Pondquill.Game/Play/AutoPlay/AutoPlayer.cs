@@ -1,44 +1,55 @@
 using Pondquill.Engine.InputSystem;
+using Pondquill.Engine.UI;
 
 namespace Pondquill.Game.Play.AutoPlay;
 
 /// <summary>
 /// A built-in player that plays through the same input as a person: it presses the palette
-/// buttons and presses, drags and releases the pointer over the board at screen points. Each
-/// round it picks the colour with the most beads still off their own colour, sweeps up to a
-/// vacuum-full of them, carries them to a zone of that colour and lets go. It decides after
-/// each frame and sets the pointer for the next one. After a win it waits for the next level;
-/// a <see cref="WindowPilot"/> takes it through the windows in between.
+/// buttons and presses, drags and releases the pointer over the board at screen points, moving
+/// its hand no faster than <see cref="HandSpeed"/>. Each round it plans which colour to take and
+/// which beads to sweep (<see cref="SweepPlanner"/>), picks the colour, grabs the vacuum where no
+/// button covers the board, sweeps up to a vacuum-full, carries it to a fresh spot deep inside a
+/// zone of that colour and lets go. It decides after each frame and sets the pointer for the
+/// next one. After a win it waits for the next level; a <see cref="WindowPilot"/> takes it
+/// through the windows in between.
 /// </summary>
 public class AutoPlayer : Behaviour
 {
-    /// <summary>How far the pointer moves in one frame, in world units (about 6 units a second).</summary>
-    public const float Reach = 0.1f;
+    /// <summary>How fast the hand moves the pointer, in world units a second: a brisk hand.</summary>
+    public const float HandSpeed = 15f;
 
-    /// <summary>Time for the camera to settle after a level appears, and for a drop to land.</summary>
+    /// <summary>Time for the camera to settle after a level appears.</summary>
     public const float WaitSeconds = 0.5f;
 
-    /// <summary>A sweep gives up on its target bead after this long and tries another.</summary>
-    public const float TargetSeconds = 1.5f;
-
-    /// <summary>A sweep carries what it has after this long even when slots are free.</summary>
-    public const float SweepSeconds = 6f;
+    /// <summary>A sweep gives up on its target bead this long after it could have got there.</summary>
+    public const float TargetGraceSeconds = 0.5f;
 
     /// <summary>A bead the vacuum failed to reach is left alone this long before it is tried again.</summary>
-    public const float SkipSeconds = 20f;
+    public const float SkipSeconds = 6f;
+
+    /// <summary>The vacuum counts as there within this distance of where it is sent.</summary>
+    public const float ArrivedWithin = 0.02f;
+
+    /// <summary>Step between the points tried when looking for a spot to grab the vacuum.</summary>
+    public const float GrabSearchStep = 0.1f;
 
     /// <summary>Beads the vacuum failed to reach, with the game time they were given up on.</summary>
     private readonly Dictionary<Object, float> _skipped = [];
     private InputState? _input;
     private Level? _level;
     private DropPoints? _drops;
+    private SweepPlan? _plan;
+    private int _planIndex;
     private Object? _target;
+    private float _targetDeadline;
+    private Vector2 _screen;
     private Vector3 _pointer;
+    private Vector3 _grab;
     private Vector3 _dropAt;
-    private Color _colour;
     private float _stepTime;
-    private float _targetTime;
-    private int _held;
+    private float _pressTime;
+    private float _releaseTime = float.MinValue;
+    private bool _clicked;
 
     public AutoPlayStep Step { get; private set; }
 
@@ -84,6 +95,12 @@ public class AutoPlayer : Behaviour
             case AutoPlayStep.ChoosingColour:
                 ChooseColour();
                 break;
+            case AutoPlayStep.PickingColour:
+                PickColour();
+                break;
+            case AutoPlayStep.Grabbing:
+                Grab();
+                break;
             case AutoPlayStep.Sweeping:
                 Sweep();
                 break;
@@ -102,6 +119,7 @@ public class AutoPlayer : Behaviour
     {
         _level = Level.Instance;
         _drops = null;
+        _plan = null;
         _skipped.Clear();
         Release();
         GoTo(AutoPlayStep.Waiting);
@@ -134,7 +152,8 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        PressAt(WorldToScreen(Vector3.Zero));
+        _screen = WorldToScreen(Vector3.Zero);
+        PressAt(_screen);
     }
 
     private void ChooseColour()
@@ -145,84 +164,159 @@ public class AutoPlayer : Behaviour
             return;
         }
 
+        var vacuum = VacuumController.Instance;
         _drops ??= Zones.Instance != null ? new DropPoints(Zones.Instance.CellList) : null;
-        var colour = MostMisplacedColour();
-        if (colour is not { } chosen || _drops == null)
+        if (_drops == null || vacuum == null)
         {
             return;
         }
 
-        if (!Color.Exactly(_level!.SelectedColor, chosen))
+        var planner = new SweepPlanner(vacuum._places.Length, HandSpeed, vacuum.SuctionRadius);
+        var from = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
+        _plan = planner.Best(MisplacedByColour(), from, _level!.SelectedColor, _drops);
+        if (_plan == null)
         {
-            PressPaletteButton(chosen);
             return;
         }
 
-        _colour = chosen;
+        _planIndex = 0;
         _target = null;
-        _held = 0;
+        _clicked = false;
+        GoTo(IsSelected(_plan.Colour) ? AutoPlayStep.Grabbing : AutoPlayStep.PickingColour);
+    }
+
+    /// <summary>Hand to the colour's button, press, let go on it; the click chooses the colour.</summary>
+    private void PickColour()
+    {
+        if (IsHolding())
+        {
+            Release();
+            _clicked = true;
+            return;
+        }
+
+        if (IsSelected(_plan!.Colour))
+        {
+            GoTo(AutoPlayStep.Grabbing);
+            return;
+        }
+
+        if (_clicked || PaletteButtonCentre(_plan.Colour) is not { } button)
+        {
+            // The click did not take (or the button is gone): plan again.
+            GoTo(AutoPlayStep.ChoosingColour);
+            return;
+        }
+
+        if (GlideTo(button))
+        {
+            PressAt(button);
+        }
+    }
+
+    /// <summary>Hand to the vacuum, or to the nearest open board towards the middle when a button covers it, and press.</summary>
+    private void Grab()
+    {
         var vacuum = VacuumController.Instance!;
-        _pointer = vacuum.Transform.Position with { Y = 0f };
-        PressAt(WorldToScreen(_pointer));
+        var at = vacuum.Transform.Position with { Y = 0f };
+        var spot = GrabSpot(at);
+        if (!GlideTo(WorldToScreen(spot)))
+        {
+            return;
+        }
+
+        _pointer = spot;
+        _grab = at - spot;
+        _pressTime = Time.GameTime;
+        PressAt(_screen);
         GoTo(AutoPlayStep.Sweeping);
     }
 
     private void Sweep()
     {
         var vacuum = VacuumController.Instance!;
-        _held = 0;
-        foreach (var filled in vacuum._placesFilled)
+        if (IsDropFalling(vacuum))
         {
-            _held += filled ? 1 : 0;
-        }
-
-        if (_target == null || _target.IsLifted || _target.IsComplete || _targetTime > TargetSeconds)
-        {
-            if (_target != null && !_target.IsLifted && !_target.IsComplete)
-            {
-                _skipped[_target] = Time.GameTime;
-            }
-
-            _target = NearestMisplaced(_pointer);
-            _targetTime = 0f;
-        }
-
-        _targetTime += Time.DeltaTime;
-        if (_target == null || _held >= vacuum._places.Length || _stepTime > SweepSeconds)
-        {
-            StartDelivery();
             return;
         }
 
-        MoveToward(_target.Transform.Position with { Y = 0f });
+        if (Held(vacuum) >= vacuum._places.Length || NextTarget(vacuum) is not { } target)
+        {
+            StartDelivery(vacuum);
+            return;
+        }
+
+        MoveVacuumToward(target.Transform.Position with { Y = 0f });
     }
 
-    private void StartDelivery()
+    /// <summary>The bead to make for: the current one until it is taken or given up on, then the plan's next, then any close one.</summary>
+    private Object? NextTarget(VacuumController vacuum)
     {
-        if (_held == 0)
+        if (_target != null && IsMisplaced(_target, _plan!.Colour))
+        {
+            if (Time.GameTime <= _targetDeadline)
+            {
+                return _target;
+            }
+
+            _skipped[_target] = Time.GameTime;
+        }
+
+        var at = vacuum.Transform.Position;
+        _target = null;
+        while (_target == null && _planIndex < _plan!.Beads.Count)
+        {
+            var planned = _plan.Beads[_planIndex++];
+            _target = IsMisplaced(planned, _plan.Colour) && IsWorthTrying(planned) ? planned : null;
+        }
+
+        var flat = new Vector2(at.X, at.Z);
+        _target ??= SweepPlanner.Nearest(Misplaced(_plan!.Colour), flat, SweepPlanner.LongestHop);
+        if (_target != null)
+        {
+            var distance = Vector2.Distance(flat, SweepPlanner.Flat(_target));
+            _targetDeadline = Time.GameTime + (distance / HandSpeed) + TargetGraceSeconds;
+        }
+
+        return _target;
+    }
+
+    private void StartDelivery(VacuumController vacuum)
+    {
+        if (Held(vacuum) == 0)
         {
             Release();
             GoTo(AutoPlayStep.Settling);
             return;
         }
 
-        var point = _drops!.Next(_colour) ?? Vector2.Zero;
+        var at = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
+        var point = _drops!.Best(_plan!.Colour, at, BeadsOnBoard()) ?? at;
         _dropAt = new Vector3(point.X, 0f, point.Y);
         GoTo(AutoPlayStep.Delivering);
     }
 
+    /// <summary>Carries the load to the drop point and lets go; a press shorter than a tap would make the vacuum jump.</summary>
     private void Deliver()
     {
-        if (Vector3.Distance(_pointer, _dropAt) > 0.01f)
+        var vacuum = VacuumController.Instance!;
+        if (Vector3.Distance(vacuum.Transform.Position with { Y = 0f }, _dropAt) > ArrivedWithin)
         {
-            MoveToward(_dropAt);
+            MoveVacuumToward(_dropAt);
+            return;
+        }
+
+        if (Time.GameTime - _pressTime <= VacuumController.TapSeconds)
+        {
             return;
         }
 
         Release();
-        GoTo(AutoPlayStep.Settling);
+        _releaseTime = Time.GameTime;
+        GoTo(AutoPlayStep.ChoosingColour);
     }
 
+    /// <summary>After the level's first press: lets go and gives the vacuum a moment to come down.</summary>
     private void Settle()
     {
         Release();
@@ -232,54 +326,36 @@ public class AutoPlayer : Behaviour
         }
     }
 
-    private Color? MostMisplacedColour()
+    /// <summary>
+    /// Whether the last drop's cascade is still leaving the vacuum: dragging it now would carry
+    /// those beads along. Choosing the next colour and grabbing may go on meanwhile.
+    /// </summary>
+    private bool IsDropFalling(VacuumController vacuum)
     {
-        Color? best = null;
-        var bestCount = 0;
+        var cascade = VacuumController.DropSeconds + (vacuum._places.Length * VacuumController.DropStagger);
+        return Time.GameTime - _releaseTime < cascade + Time.DeltaTime;
+    }
+
+    /// <summary>Where the beads lying on the board are, whatever their colour: what a drop would land among.</summary>
+    private List<Vector2> BeadsOnBoard() =>
+        [.. _level!.Objects.Where(b => b != null && !b.IsLifted).Select(SweepPlanner.Flat)];
+
+    private Dictionary<Color, List<Object>> MisplacedByColour()
+    {
+        var byColour = new Dictionary<Color, List<Object>>();
         foreach (var colour in _level!.Colors)
         {
-            if (!_drops!.Has(colour))
+            if (_drops!.Has(colour) && !byColour.ContainsKey(colour))
             {
-                continue;
-            }
-
-            var count = 0;
-            foreach (var bead in _level.Objects)
-            {
-                count += IsMisplaced(bead, colour) && IsWorthTrying(bead) ? 1 : 0;
-            }
-
-            if (count > bestCount)
-            {
-                best = colour;
-                bestCount = count;
+                byColour[colour] = [.. Misplaced(colour)];
             }
         }
 
-        return best;
+        return byColour;
     }
 
-    private Object? NearestMisplaced(Vector3 from)
-    {
-        Object? nearest = null;
-        var best = float.MaxValue;
-        foreach (var bead in _level!.Objects)
-        {
-            if (!IsMisplaced(bead, _colour) || !IsWorthTrying(bead))
-            {
-                continue;
-            }
-
-            var d = Vector3.DistanceSquared(from, bead.Transform.Position with { Y = 0f });
-            if (d < best)
-            {
-                best = d;
-                nearest = bead;
-            }
-        }
-
-        return nearest;
-    }
+    private IEnumerable<Object> Misplaced(Color colour) =>
+        _level!.Objects.Where(b => IsMisplaced(b, colour) && IsWorthTrying(b));
 
     /// <summary>In the vacuum's reach (its clamps plus the sweep) and not recently given up on.</summary>
     private bool IsWorthTrying(Object bead)
@@ -298,25 +374,61 @@ public class AutoPlayer : Behaviour
         bead != null && bead.GameObject.ActiveInHierarchy && !bead.IsLifted && !bead.IsComplete
         && bead.GameObject.Layer == Object.LiveLayer && Color.Exactly(bead.Color, colour);
 
-    private void PressPaletteButton(Color colour)
+    private static int Held(VacuumController vacuum) => vacuum._placesFilled.Count(filled => filled);
+
+    private bool IsSelected(Color colour) => Color.Exactly(_level!.SelectedColor, colour);
+
+    private Vector2? PaletteButtonCentre(Color colour)
     {
         var list = FindObjectOfType<ColorsList>();
-        var button = list?.Buttons.FirstOrDefault(b => b != null && b.Index < _level!.Colors.Count && Color.Exactly(_level.Colors[b.Index], colour));
-        if (button == null)
-        {
-            return;
-        }
-
-        var rect = Pondquill.Engine.UI.RectTransform.Of(button.GameObject).ScreenRect;
-        PressAt(rect.Center);
+        var button = list?.Buttons.FirstOrDefault(b => b != null && b.Index < _level!.Colors.Count && Color.Exactly(_level!.Colors[b.Index], colour));
+        return button == null ? null : RectTransform.Of(button.GameObject).ScreenRect.Center;
     }
 
-    private void MoveToward(Vector3 world)
+    /// <summary>The board point nearest <paramref name="at"/> on the way to the middle that no interface element covers.</summary>
+    private static Vector3 GrabSpot(Vector3 at)
     {
-        var offset = world - _pointer;
+        var steps = (int)MathF.Ceiling(at.Length() / GrabSearchStep);
+        for (var i = 0; i < steps; i++)
+        {
+            var spot = Vector3.Lerp(at, Vector3.Zero, i / (float)steps);
+            if (!IsCovered(WorldToScreen(spot)))
+            {
+                return spot;
+            }
+        }
+
+        return Vector3.Zero;
+    }
+
+    private static bool IsCovered(Vector2 screen) => EventSystem.Current.RaycastTopmost(screen) != null;
+
+    /// <summary>Drags the pointer so the vacuum (the pointer plus the grab) heads for <paramref name="world"/>, kept inside its limits.</summary>
+    private void MoveVacuumToward(Vector3 world)
+    {
+        var goal = new Vector3(
+            Math.Clamp(world.X, -VacuumController.LimitX, VacuumController.LimitX),
+            0f,
+            Math.Clamp(world.Z, -VacuumController.LimitZ, VacuumController.LimitZ));
+        var wanted = goal - _grab;
+        var offset = wanted - _pointer;
         var length = offset.Length();
-        _pointer = length <= Reach ? world : _pointer + (offset / length * Reach);
-        _input!.MoveMouse(WorldToScreen(_pointer));
+        var reach = HandSpeed * Time.DeltaTime;
+        _pointer = length <= reach ? wanted : _pointer + (offset / length * reach);
+        _screen = WorldToScreen(_pointer);
+        _input!.MoveMouse(_screen);
+    }
+
+    /// <summary>Moves the pointer (not pressed) towards a screen point at hand speed; true once it is there.</summary>
+    private bool GlideTo(Vector2 screen)
+    {
+        var pixelsPerUnit = Vector2.Distance(WorldToScreen(Vector3.UnitX), WorldToScreen(Vector3.Zero));
+        var reach = HandSpeed * Time.DeltaTime * pixelsPerUnit;
+        var offset = screen - _screen;
+        var length = offset.Length();
+        _screen = length <= reach ? screen : _screen + (offset / length * reach);
+        _input!.MoveMouse(_screen);
+        return _screen == screen;
     }
 
     private void PressAt(Vector2 screen)

@@ -1,15 +1,32 @@
 namespace Pondquill.Game.Play.AutoPlay;
 
 /// <summary>
-/// Where beads of each colour can be dropped: the zones of that colour whose neighbours all share
-/// it, so the little scatter of a drop stays on the region; any zone of the colour when a region
-/// is too thin for that.
+/// Where beads of each colour can be dropped: the zones of that colour at least
+/// <see cref="WantedDepth"/> zones inside its regions, so the scatter of a drop stays on the
+/// region, or any zone of the colour when its regions are too thin for that. Of those it picks
+/// the one best worth the walk: near, with few beads around it already (a drop onto a heap
+/// spills and pushes beads about) and not by the board's edge, where pushed beads fall off.
 /// </summary>
 public sealed class DropPoints
 {
     public const float Spacing = 0.2f;
+
+    /// <summary>Zones this far (in zones) from another colour are deep enough for a drop.</summary>
+    public const int WantedDepth = 1;
+
+    /// <summary>Beads within this distance of a point crowd it.</summary>
+    public const float CrowdRadius = 0.35f;
+
+    /// <summary>World units of extra walk one crowding bead is worth.</summary>
+    public const float CrowdCost = 0.3f;
+
+    /// <summary>A point closer than this to the board's edge pays for it.</summary>
+    public const float EdgeMargin = 1.0f;
+
+    /// <summary>World units of extra walk per unit a point lies inside the edge margin.</summary>
+    public const float EdgeCost = 10f;
+
     private readonly Dictionary<Color, List<Vector2>> _points = [];
-    private readonly Dictionary<Color, int> _next = [];
 
     public DropPoints(IReadOnlyList<CellData> cells)
     {
@@ -21,41 +38,77 @@ public sealed class DropPoints
 
         foreach (var group in cells.GroupBy(c => c.color))
         {
-            var interior = group.Where(c => IsInterior(byPlace, c)).Select(c => c.position).ToList();
-            _points[group.Key] = interior.Count > 0 ? interior : [.. group.Select(c => c.position)];
+            var depths = group.Select(c => (c.position, Depth: Depth(byPlace, c))).ToList();
+            var wanted = Math.Min(WantedDepth, depths.Max(d => d.Depth));
+            _points[group.Key] = [.. depths.Where(d => d.Depth >= wanted).Select(d => d.position)];
         }
     }
 
     public bool Has(Color color) => _points.ContainsKey(color);
 
-    /// <summary>The next drop point of the colour, taking turns so drops spread over the region.</summary>
-    public Vector2? Next(Color color)
+    /// <summary>
+    /// The drop point of the colour cheapest from <paramref name="from"/>: its distance plus what
+    /// the beads at <paramref name="beads"/> crowding it and the board's edge cost.
+    /// </summary>
+    public Vector2? Best(Color color, Vector2 from, IReadOnlyList<Vector2> beads)
     {
         if (!_points.TryGetValue(color, out var points) || points.Count == 0)
         {
             return null;
         }
 
-        var i = _next.GetValueOrDefault(color);
-        _next[color] = (i + 7) % points.Count;
-        return points[i % points.Count];
+        var crowd = new BeadGrid(beads, CrowdRadius);
+        var best = points[0];
+        var bestCost = float.MaxValue;
+        foreach (var point in points)
+        {
+            var cost = Vector2.Distance(point, from) + (CrowdCost * crowd.CountNear(point)) + EdgeCharge(point);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = point;
+            }
+        }
+
+        return best;
     }
 
-    private static bool IsInterior(Dictionary<(int, int), Color> byPlace, CellData cell)
+    /// <summary>The nearest drop point of the colour, crowding left aside (for planning a round ahead).</summary>
+    public Vector2? Nearest(Color color, Vector2 from)
+    {
+        if (!_points.TryGetValue(color, out var points) || points.Count == 0)
+        {
+            return null;
+        }
+
+        return points.MinBy(p => Vector2.DistanceSquared(p, from));
+    }
+
+    private static float EdgeCharge(Vector2 point)
+    {
+        var inside = MathF.Min(VacuumController.LimitX - MathF.Abs(point.X), VacuumController.LimitZ - MathF.Abs(point.Y));
+        return inside < EdgeMargin ? EdgeCost * (EdgeMargin - inside) : 0f;
+    }
+
+    /// <summary>How many rings of zones around <paramref name="cell"/> share its colour, up to <see cref="WantedDepth"/>.</summary>
+    private static int Depth(Dictionary<(int, int), Color> byPlace, CellData cell)
     {
         var (x, z) = Key(cell.position);
-        for (var dx = -1; dx <= 1; dx++)
+        for (var ring = 1; ring <= WantedDepth; ring++)
         {
-            for (var dz = -1; dz <= 1; dz++)
+            for (var dx = -ring; dx <= ring; dx++)
             {
-                if (!byPlace.TryGetValue((x + dx, z + dz), out var around) || !Color.Exactly(around, cell.color))
+                for (var dz = -ring; dz <= ring; dz++)
                 {
-                    return false;
+                    if (!byPlace.TryGetValue((x + dx, z + dz), out var around) || !Color.Exactly(around, cell.color))
+                    {
+                        return ring - 1;
+                    }
                 }
             }
         }
 
-        return true;
+        return WantedDepth;
     }
 
     private static (int, int) Key(Vector2 position) =>
