@@ -38,6 +38,8 @@ public class AutoPlayer : Behaviour
     private InputState? _input;
     private Level? _level;
     private DropPoints? _drops;
+    private SweepPlanner? _planner;
+    private ColorsList? _palette;
     private SweepPlan? _plan;
     private int _planIndex;
     private Object? _target;
@@ -119,6 +121,7 @@ public class AutoPlayer : Behaviour
     {
         _level = Level.Instance;
         _drops = null;
+        _planner = null;
         _plan = null;
         _skipped.Clear();
         Release();
@@ -171,7 +174,7 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        var planner = new SweepPlanner(vacuum._places.Length, HandSpeed, vacuum.SuctionRadius);
+        var planner = _planner ??= new SweepPlanner(vacuum._places.Length, HandSpeed, vacuum.SuctionRadius);
         var from = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
         _plan = planner.Best(MisplacedByColour(), from, _level!.SelectedColor, _drops);
         if (_plan == null)
@@ -354,8 +357,8 @@ public class AutoPlayer : Behaviour
         return byColour;
     }
 
-    private IEnumerable<Object> Misplaced(Color colour) =>
-        _level!.Objects.Where(b => IsMisplaced(b, colour) && IsWorthTrying(b));
+    private List<Object> Misplaced(Color colour) =>
+        [.. _level!.Objects.Where(b => IsMisplaced(b, colour) && IsWorthTrying(b))];
 
     /// <summary>In the vacuum's reach (its clamps plus the sweep) and not recently given up on.</summary>
     private bool IsWorthTrying(Object bead)
@@ -374,15 +377,38 @@ public class AutoPlayer : Behaviour
         bead != null && bead.GameObject.ActiveInHierarchy && !bead.IsLifted && !bead.IsComplete
         && bead.GameObject.Layer == Object.LiveLayer && Color.Exactly(bead.Color, colour);
 
-    private static int Held(VacuumController vacuum) => vacuum._placesFilled.Count(filled => filled);
+    private static int Held(VacuumController vacuum)
+    {
+        var held = 0;
+        foreach (var filled in vacuum._placesFilled)
+        {
+            held += filled ? 1 : 0;
+        }
+
+        return held;
+    }
 
     private bool IsSelected(Color colour) => Color.Exactly(_level!.SelectedColor, colour);
 
     private Vector2? PaletteButtonCentre(Color colour)
     {
-        var list = FindObjectOfType<ColorsList>();
-        var button = list?.Buttons.FirstOrDefault(b => b != null && b.Index < _level!.Colors.Count && Color.Exactly(_level!.Colors[b.Index], colour));
-        return button == null ? null : RectTransform.Of(button.GameObject).ScreenRect.Center;
+        // Asked every frame while the hand travels: the palette lives with the HUD, so find it once.
+        if (_palette == null)
+        {
+            _palette = FindObjectOfType<ColorsList>();
+        }
+
+        var buttons = _palette != null ? _palette.Buttons : [];
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            if (button != null && button.Index < _level!.Colors.Count && Color.Exactly(_level.Colors[button.Index], colour))
+            {
+                return RectTransform.Of(button.GameObject).ScreenRect.Center;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The board point nearest <paramref name="at"/> on the way to the middle that no interface element covers.</summary>

@@ -23,6 +23,10 @@ public sealed class SweepPlanner
     private readonly int _slots;
     private readonly float _speed;
     private readonly float _sweepRadius;
+    private readonly List<Object> _starts = new(Starts + 1);
+    private readonly List<Object> _left = [];
+    private readonly List<Object> _chain = [];
+    private readonly List<Object> _best = [];
 
     public SweepPlanner(int slots, float speed, float sweepRadius)
     {
@@ -34,7 +38,10 @@ public sealed class SweepPlanner
     /// <summary>The best round for the beads on offer from <paramref name="from"/>; null when none is on offer.</summary>
     public SweepPlan? Best(IReadOnlyDictionary<Color, List<Object>> beadsByColour, Vector2 from, Color selected, DropPoints drops)
     {
-        SweepPlan? best = null;
+        // Only the winner's chain is kept; the others are worked out in reused buffers, as a plan
+        // is made every round and a large level has hundreds of beads per colour.
+        Color? bestColour = null;
+        var bestScore = float.MinValue;
         foreach (var (colour, beads) in beadsByColour)
         {
             if (beads.Count == 0)
@@ -43,46 +50,90 @@ public sealed class SweepPlanner
             }
 
             var extra = Color.Exactly(colour, selected) ? 0f : ColourChangeSeconds;
-            foreach (var start in NearestStarts(beads, from))
+            NearestStarts(beads, from);
+            foreach (var start in _starts)
             {
-                var chain = Chain(beads, start);
-                var seconds = extra + RoundSeconds + (Walk(from, chain, drops, colour) / _speed);
-                var plan = new SweepPlan(colour, chain.Beads, chain.Carried / seconds);
-                if (best == null || plan.Score > best.Score)
+                var carried = Chain(beads, start, _chain);
+                var seconds = extra + RoundSeconds + (Walk(from, _chain, drops, colour) / _speed);
+                var score = carried / seconds;
+                if (score > bestScore)
                 {
-                    best = plan;
+                    bestScore = score;
+                    bestColour = colour;
+                    _best.Clear();
+                    _best.AddRange(_chain);
                 }
             }
         }
 
-        return best;
+        return bestColour is { } chosen ? new SweepPlan(chosen, [.. _best], bestScore) : null;
     }
 
-    private static IEnumerable<Object> NearestStarts(List<Object> beads, Vector2 from) =>
-        beads.OrderBy(b => Vector2.DistanceSquared(Flat(b), from)).Take(Starts);
-
-    private (List<Object> Beads, int Carried) Chain(List<Object> beads, Object start)
+    /// <summary>Fills the starts with the (at most <see cref="Starts"/>) beads nearest <paramref name="from"/>.</summary>
+    private void NearestStarts(List<Object> beads, Vector2 from)
     {
-        var left = new List<Object>(beads);
-        var chain = new List<Object>();
+        _starts.Clear();
+        foreach (var bead in beads)
+        {
+            var d = Vector2.DistanceSquared(Flat(bead), from);
+            var at = _starts.Count;
+            while (at > 0 && Vector2.DistanceSquared(Flat(_starts[at - 1]), from) > d)
+            {
+                at--;
+            }
+
+            if (at < Starts)
+            {
+                _starts.Insert(at, bead);
+                if (_starts.Count > Starts)
+                {
+                    _starts.RemoveAt(Starts);
+                }
+            }
+        }
+    }
+
+    /// <summary>Chains beads nearest-first from <paramref name="start"/> into <paramref name="chain"/>; how many the sweep would carry.</summary>
+    private int Chain(List<Object> beads, Object start, List<Object> chain)
+    {
+        _left.Clear();
+        _left.AddRange(beads);
+        chain.Clear();
         var carried = 0;
         var next = start;
         while (next != null && carried < _slots)
         {
             chain.Add(next);
             var at = Flat(next);
-            carried += left.RemoveAll(b => Vector2.Distance(Flat(b), at) <= _sweepRadius);
-            next = Nearest(left, at, LongestHop);
+            carried += RemoveWithin(at, _sweepRadius);
+            next = Nearest(_left, at, LongestHop);
         }
 
-        return (chain, Math.Min(carried, _slots));
+        return Math.Min(carried, _slots);
     }
 
-    private static float Walk(Vector2 from, (List<Object> Beads, int Carried) chain, DropPoints drops, Color colour)
+    /// <summary>Takes the beads within <paramref name="radius"/> of <paramref name="at"/> out of the beads left; how many.</summary>
+    private int RemoveWithin(Vector2 at, float radius)
+    {
+        var kept = 0;
+        for (var i = 0; i < _left.Count; i++)
+        {
+            if (Vector2.Distance(Flat(_left[i]), at) > radius)
+            {
+                _left[kept++] = _left[i];
+            }
+        }
+
+        var removed = _left.Count - kept;
+        _left.RemoveRange(kept, removed);
+        return removed;
+    }
+
+    private static float Walk(Vector2 from, List<Object> chain, DropPoints drops, Color colour)
     {
         var length = 0f;
         var at = from;
-        foreach (var bead in chain.Beads)
+        foreach (var bead in chain)
         {
             length += Vector2.Distance(at, Flat(bead));
             at = Flat(bead);
@@ -93,7 +144,7 @@ public sealed class SweepPlanner
     }
 
     /// <summary>The bead of <paramref name="beads"/> nearest <paramref name="at"/> within <paramref name="within"/>.</summary>
-    public static Object? Nearest(IEnumerable<Object> beads, Vector2 at, float within)
+    public static Object? Nearest(List<Object> beads, Vector2 at, float within)
     {
         Object? nearest = null;
         var best = within * within;
