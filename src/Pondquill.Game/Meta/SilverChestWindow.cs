@@ -56,14 +56,7 @@ public class SilverChestWindow : Behaviour
 
         RepositionNoThanksButton(true);
         RewardWindowsHud.ShowKeys?.Invoke();
-        if (Group is not { } group)
-        {
-            return;
-        }
-
-        group.Alpha = 0f;
-        WindowFade.In(group, FADE_SEC).SetDelay(_delayBeforeShowSec)
-            .OnComplete(() => SetActive(_coinsIndicatorForEnabling, activateCoins));
+        WindowFade.InFromHidden(Group, FADE_SEC, _delayBeforeShowSec, () => SetActive(_coinsIndicatorForEnabling, activateCoins));
     }
 
     public void HideHandler() => WindowFade.OutAndClose(GameObject, Group, FADE_SEC);

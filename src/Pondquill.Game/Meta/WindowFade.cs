@@ -17,6 +17,18 @@ internal static class WindowFade
         return group.TweenFade(1f, seconds);
     }
 
+    /// <summary>Starts the group hidden and fades it in after <paramref name="delay"/>; <paramref name="shown"/> runs once it is in.</summary>
+    public static void InFromHidden(CanvasGroup? group, float seconds, float delay, Action shown)
+    {
+        if (group is null)
+        {
+            return;
+        }
+
+        group.Alpha = 0f;
+        In(group, seconds).SetDelay(delay).OnComplete(shown);
+    }
+
     /// <summary>Fades the group out, then deactivates the window; without a group it closes at once.</summary>
     public static void OutAndClose(GameObject window, CanvasGroup? group, float seconds)
     {

@@ -52,21 +52,17 @@ public static class ButtonArt
     }
 
     /// <summary>A dark translucent pill behind counters (coins, price tags).</summary>
-    public static Canvas CounterBack(int width = 300, int height = 88)
+    public static Canvas CounterBack(int width = 300, int height = 88) => RimmedPill(width, height, 0.45f, 3f, 0.25f);
+
+    public static Canvas ProgressBack(int width = 520, int height = 60) => RimmedPill(width, height, 0.35f, 4f, 0.9f);
+
+    /// <summary>A translucent ink pill with a white rim drawn just inside its edge.</summary>
+    private static Canvas RimmedPill(int width, int height, float inkAlpha, float rim, float rimAlpha)
     {
         var canvas = new Canvas(width, height);
         var pill = new RoundedRectShape(4f, 4f, width - 8f, height - 8f, (height - 8f) / 2f);
-        canvas.Fill(pill, ArtPalette.Ink.WithAlpha(0.45f));
-        canvas.Stroke(new OffsetShape(pill, -1.5f), 3f, ArtPalette.White.WithAlpha(0.25f));
-        return canvas;
-    }
-
-    public static Canvas ProgressBack(int width = 520, int height = 60)
-    {
-        var canvas = new Canvas(width, height);
-        var track = new RoundedRectShape(4f, 4f, width - 8f, height - 8f, (height - 8f) / 2f);
-        canvas.Fill(track, ArtPalette.Ink.WithAlpha(0.35f));
-        canvas.Stroke(new OffsetShape(track, -2f), 4f, ArtPalette.White.WithAlpha(0.9f));
+        canvas.Fill(pill, ArtPalette.Ink.WithAlpha(inkAlpha));
+        canvas.Stroke(new OffsetShape(pill, -rim / 2f), rim, ArtPalette.White.WithAlpha(rimAlpha));
         return canvas;
     }
 
