@@ -43,6 +43,9 @@ public class Level : Behaviour
 
     internal bool _isStart;
 
+    /// <summary>Set once the win has run: a won level never goes back to play, whatever progress says later.</summary>
+    internal bool _isWon;
+
     /// <summary><see cref="StorageManager.Level"/> as the previous level's start saw it in this run; -1 before.</summary>
     internal static int _lastLevel = -1;
 
@@ -138,9 +141,13 @@ public class Level : Behaviour
         _isStart = true;
     }
 
+    public bool IsWon() => _isWon;
+
     public void CheckWin()
     {
-        if (Progress >= 1f)
+        // A bead settling in the last moments before the win announces progress just after it;
+        // arming the confirmation again would win the level twice and skip the next one.
+        if (!_isWon && Progress >= 1f)
         {
             CancelInvoke(nameof(InvokedWin));
             Invoke(nameof(InvokedWin), WinConfirmSeconds);
@@ -149,10 +156,12 @@ public class Level : Behaviour
 
     public void InvokedWin()
     {
-        if (Progress < 1f)
+        if (_isWon || Progress < 1f)
         {
             return;
         }
+
+        _isWon = true;
 
         if (TapticManager.Instance != null)
         {

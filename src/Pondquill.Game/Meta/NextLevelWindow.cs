@@ -106,7 +106,13 @@ public class NextLevelWindow : Behaviour
     /// <summary>The plain reward, counted as a decline.</summary>
     public void GetCoins()
     {
+        if (_settled)
+        {
+            return;
+        }
+
         PayPlainReward();
+        _settled = true;
         HideHandler();
     }
 

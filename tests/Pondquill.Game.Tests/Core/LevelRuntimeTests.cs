@@ -58,6 +58,30 @@ public class LevelRuntimeTests
         Assert.Contains(game.AnalyticsLines(), l => l.Event == "level_finish" && l.ParametersJson.Contains("\"progress\":100", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.9f)]
+    [InlineData(3f)]
+    public void AProgressAnnouncementAfterTheWinDoesNotWinTheLevelAgain(float delayAfterWin)
+    {
+        using var game = TestLevel.Launch();
+        TestLevel.AddBeads(game, 100, 100);
+        var completions = 0;
+        Actions.OnLevelComplete += () => completions++;
+        Actions.OnProgress!.Invoke();
+        game.Runner.RunFor(1.05f);
+        Assert.Equal(1, completions);
+
+        // A bead placed just before the win settles and announces progress after it.
+        game.Runner.RunFor(delayAfterWin);
+        Actions.OnProgress!.Invoke();
+        game.Runner.RunFor(2f);
+
+        Assert.Equal(1, completions);
+        Assert.True(TestLevel.Level.IsWon());
+        Assert.Single(game.AnalyticsLines(), l => l.Event == "level_finish");
+    }
+
     [Fact]
     public void ABeadLeavingDuringTheGraceSecondCancelsTheWinUntilTheNextFullProgress()
     {

@@ -130,6 +130,28 @@ public class NextLevelWindowTests
         Assert.Equal(0.2f, PlayerPrefs.GetFloat(CubeProgress, -1f), 5);
     }
 
+    [Theory]
+    [InlineData("coins")]
+    [InlineData("claim")]
+    public void APlainPaymentPressedTwiceInOneShowingPaysOnce(string path)
+    {
+        using var scene = WindowsScene.Launch();
+        var window = scene.Windows.NextLevelWindow;
+        window.GameObject.SetActive(true);
+        scene.Run(ShowingSec);
+        StorageManager.Money = 100;
+        StorageManager.ThereIsDefferedAward50Coins = true;
+        Action pay = path == "coins" ? window.GetCoins : window.ClaimClicked;
+
+        pay();
+        StorageManager.ThereIsDefferedAward50Coins = true;
+        pay();
+        scene.Run(0.6f);
+
+        Assert.Equal(150, StorageManager.Money);
+        Assert.Equal(1, scene.Log.Count(line => line == "No Thanks:1"));
+    }
+
     [Fact]
     public void ASaveBetweenTheWinAndThePaymentStoresTheFiftyCoinsOnce()
     {

@@ -31,6 +31,7 @@ public class GameLoopTests
         var ledger = pilot.Ledger;
         Assert.True(player.Wins == Levels, $"{player.Wins} wins in {TimeLimit} s, the player {player.Step}, progress {Level.Instance?.Progress:0.00}; {ledger}");
         Assert.Equal((Levels, Levels), (StorageManager.Level, StorageManager.GlobalLevel));
+        AssertEveryWinFollowsTheStartOfItsLevel(first.AnalyticsLines());
         Assert.True(StorageManager.Money == ledger.CoinsEarned - ledger.CoinsSpent, $"A balance of {StorageManager.Money} after {ledger}");
         Assert.InRange(StorageManager.Keys, 0, Pondquill.Game.Play.Keys.MaxKeys);
         Assert.All(Skins(), s => Assert.InRange(s.Progress, 0f, 1f));
@@ -58,6 +59,34 @@ public class GameLoopTests
 
             game.Step(10);
         }
+    }
+
+    /// <summary>A level won twice shows as a win of the next level that never started.</summary>
+    private static void AssertEveryWinFollowsTheStartOfItsLevel(IReadOnlyList<AnalyticsLine> lines)
+    {
+        string? started = null;
+        var wins = 0;
+        foreach (var line in lines)
+        {
+            if (line.Event == "level_start")
+            {
+                started = LevelNumber(line);
+            }
+            else if (line.Event == "level_finish" && line.ParametersJson.Contains("\"result\":\"win\"", StringComparison.Ordinal))
+            {
+                Assert.True(started == LevelNumber(line), $"win {wins + 1} of level {LevelNumber(line)} came after the start of level {started ?? "none"}");
+                started = null;
+                wins++;
+            }
+        }
+
+        Assert.Equal(Levels, wins);
+    }
+
+    private static string LevelNumber(AnalyticsLine line)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(line.ParametersJson);
+        return json.RootElement.GetProperty("level_number").ToString();
     }
 
     private static List<string> OpenSkins() => [.. Skins().Where(s => s.Open).Select(s => s.Name)];
