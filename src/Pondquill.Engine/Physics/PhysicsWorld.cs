@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         _runtime = runtime;
         Jitter = new World();
+        LimitWorkers();
         Matrix = new LayerCollisionMatrix();
         _pairFilter = new LayerBroadPhaseFilter(Matrix);
         Jitter.BroadPhaseFilter = _pairFilter;
@@ -109,6 +110,22 @@ public sealed class PhysicsWorld : IDisposable
         return world;
     }
 
+    /// <summary>
+    /// Jitter's workers wait for their tasks by spinning: past four threads a step of our largest
+    /// levels gets no faster (measured: 13.4 s for 3000 frames on 4 threads, 14.4 s on 8) while the
+    /// machine burns half as much CPU again.
+    /// </summary>
+    public const int MaxThreads = 4;
+
+    private static void LimitWorkers()
+    {
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        if (pool.ThreadCount > MaxThreads)
+        {
+            pool.ChangeThreadCount(MaxThreads);
+        }
+    }
+
     public static PhysicsWorld Of(Runtime runtime) => runtime.GetService<PhysicsWorld>();
 
     /// <summary>One simulation step of <paramref name="dt"/> seconds, then poses, triggers and callbacks.</summary>
@@ -123,13 +140,19 @@ public sealed class PhysicsWorld : IDisposable
         Scene.Sync(dt);
         _inStep = true;
         _pairFilter.StepSeconds = dt;
+        var parallel = MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies;
         try
         {
-            Jitter.Step(dt, MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies);
+            Jitter.Step(dt, parallel);
         }
         finally
         {
             _inStep = false;
+            if (parallel)
+            {
+                // Idle workers otherwise spin until the next step, a whole frame away.
+                Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
+            }
         }
 
         StepCount++;
