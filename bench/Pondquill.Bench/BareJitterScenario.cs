@@ -2,6 +2,7 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Pondquill.Engine.Physics;
 
 namespace Pondquill.Bench;
 
@@ -9,6 +10,8 @@ namespace Pondquill.Bench;
 /// The same beads, board, walls and zone boxes straight on Jitter2, with no engine layer. The zone
 /// boxes sit in the tree as in the engine but are kept out of every pair, so nothing detects
 /// them: what the engine costs beyond this is its sync, pose write-back, triggers and callbacks.
+/// Jitter runs with the engine's own settings (sweep passes, sweep speed, when steps go to the
+/// workers and how many there are), so the ratio compares like with like.
 /// </summary>
 internal sealed class BareJitterScenario : IDisposable
 {
@@ -25,6 +28,7 @@ internal sealed class BareJitterScenario : IDisposable
         var mesh = BenchBoard.Create(40, 40);
         var vertices = mesh.Vertices.Select(v => new JVector(v.X, v.Y, v.Z)).ToArray();
         _world.CcdVelocityThreshold = 2.5f;
+        _world.CcdIterations = PhysicsWorld.CcdPasses;
         var board = _world.CreateRigidBody();
         board.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(vertices, mesh.Triangles, true)), MassInertiaUpdateMode.Preserve);
         board.MotionType = MotionType.Static;
@@ -85,7 +89,7 @@ internal sealed class BareJitterScenario : IDisposable
         while (_accumulator >= Step - 1e-7)
         {
             _accumulator -= Step;
-            _world.Step(Step, true);
+            _world.Step(Step, _world.RigidBodies.Count >= PhysicsWorld.ParallelBodies);
             _steps++;
         }
     }

@@ -9,7 +9,25 @@ if (args.Length > 0 && args[0] == "level")
     return LevelBench.Run(args[1..]);
 }
 
-var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 1000, 2000];
+var counts = new List<int>();
+foreach (var arg in args)
+{
+    if (!int.TryParse(arg, out var count) || count <= 0)
+    {
+        Console.Error.WriteLine($"Unknown argument '{arg}'.");
+        Console.Error.WriteLine("Usage: Pondquill.Bench [bead counts...]    physics: engine against bare Jitter2 (default 500 1000 2000)");
+        Console.Error.WriteLine("       Pondquill.Bench level [indices...]  levels played by the built-in player");
+        return 2;
+    }
+
+    counts.Add(count);
+}
+
+if (counts.Count == 0)
+{
+    counts.AddRange([500, 1000, 2000]);
+}
+
 const int Repeats = 3;
 Console.WriteLine($"Pondquill physics bench: {Environment.ProcessorCount} cores, {FrameClock.Frames} frames of 1/60 s per run, best of {Repeats} runs");
 Console.WriteLine("active = first 3 s (falling, rolling); settled = last 3 s of 10 s");

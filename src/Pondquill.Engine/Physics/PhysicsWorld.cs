@@ -37,7 +37,7 @@ public sealed class PhysicsWorld : IDisposable
         // Every sweep pass after the first re-inserts each moving bead into the tree (with an
         // overlap test against every zone box around it): with hundreds of beads that cost more
         // than the rest of the step, and one pass already stops a bead passing through the board.
-        Jitter.CcdIterations = 1;
+        Jitter.CcdIterations = CcdPasses;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         _dispatcher = new CallbackDispatcher(runtime.Lifecycle);
@@ -67,6 +67,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Whether ray casts, sweeps and overlaps report triggers; the zone look-ups need them.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Sweep passes per step for fast bodies (Jitter's default is 4).</summary>
+    public const int CcdPasses = 1;
 
     /// <summary>
     /// A step runs on Jitter's workers only in a world of this many bodies or more (awake or
