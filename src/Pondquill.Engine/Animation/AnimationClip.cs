@@ -25,11 +25,23 @@ public sealed class AnimationClip : EngineObject
     /// <summary>Seconds; the last key's time unless set.</summary>
     public float Length
     {
-        get => _length ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.LastKeyTime));
+        get => _length ?? LastKeyTime();
         set => _length = Math.Max(0f, value);
     }
 
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
+
+    // Read every frame while a clip plays: a plain loop, no enumerator or closure.
+    private float LastKeyTime()
+    {
+        var last = 0f;
+        foreach (var track in _tracks)
+        {
+            last = Math.Max(last, track.LastKeyTime);
+        }
+
+        return last;
+    }
 
     public AnimationClip AddPositionKey(string path, float time, Vector3 localPosition) => AddKey(path, AnimatedProperty.LocalPosition, time, localPosition);
 

@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _keysDown = [];
     private readonly HashSet<KeyCode> _keysUp = [];
     private readonly Dictionary<int, RawFinger> _rawFingers = [];
+    private readonly List<int> _fingerIds = [];
     private readonly Dictionary<int, Vector2> _lastFingerPositions = [];
     private readonly List<Touch> _touches = [];
     private Vector2 _rawMouse;
@@ -136,8 +137,18 @@ public sealed class InputState
     private void SnapshotTouches()
     {
         _touches.Clear();
-        foreach (var (id, finger) in _rawFingers.OrderBy(f => f.Key).ToArray())
+        if (_rawFingers.Count == 0)
         {
+            return;
+        }
+
+        // Fingers in id order; the ids are copied out because the loop below rewrites the entries.
+        _fingerIds.Clear();
+        _fingerIds.AddRange(_rawFingers.Keys);
+        _fingerIds.Sort();
+        foreach (var id in _fingerIds)
+        {
+            var finger = _rawFingers[id];
             var last = _lastFingerPositions.TryGetValue(id, out var previous) && !finger.Began ? previous : finger.Position;
             var delta = finger.Position - last;
             var phase = finger.Began ? TouchPhase.Began

@@ -74,11 +74,16 @@ public sealed class Scheduler
     private void RunDueInvokes()
     {
         var now = _runtime.Clock.GameTime;
-        if (!AnyDue(now))
+        if (AnyDue(now))
         {
-            return;
+            RunInvokesDue(now);
         }
+    }
 
+    // Apart from the check above: the lambdas capture 'now', and C# makes their closure on entry
+    // to the method that declares it, even on frames where nothing is due.
+    private void RunInvokesDue(double now)
+    {
         var due = _invokes.Where(i => i.Due <= now).OrderBy(i => i.Due).ThenBy(i => i.Sequence).ToList();
         foreach (var invoke in due)
         {

@@ -5,6 +5,9 @@ internal sealed class CanvasOrder : IComparer<Canvas>
 {
     public static readonly CanvasOrder Instance = new();
 
+    /// <summary>Sorting with an IComparer makes a new delegate on every call; this one is made once.</summary>
+    public static readonly Comparison<Canvas> Comparison = Instance.Compare;
+
     public int Compare(Canvas? x, Canvas? y)
     {
         if (ReferenceEquals(x, y))

@@ -47,6 +47,8 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>Sets the group's width (or height) to a length, padding included.</summary>
+    private readonly List<RectTransform> _activeChildren = [];
+
     protected void FitLength(float length, bool horizontal)
     {
         var rect = RectTransform;
@@ -57,9 +59,11 @@ public abstract class LayoutGroup : Behaviour
             : rect.SizeDelta with { Y = length - spread.Y };
     }
 
+    /// <summary>The active children in sibling order, in a list this group reuses: layouts run every frame.</summary>
     protected List<RectTransform> ActiveChildren()
     {
-        var list = new List<RectTransform>();
+        var list = _activeChildren;
+        list.Clear();
         foreach (var child in Transform.Children)
         {
             if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<RectTransform>() is { } rect)

@@ -57,7 +57,7 @@ public sealed class UiSystem
         }
 
         // Sequence is unique, so this order is total and the unstable sort gives the stable order.
-        _ordered.Sort(CanvasOrder.Instance);
+        _ordered.Sort(CanvasOrder.Comparison);
         return _ordered;
     }
 
