@@ -11,6 +11,14 @@ namespace Pondquill.Game.Content.Art;
 /// </summary>
 public sealed class Canvas
 {
+    private const int BlockSize = 8;
+
+    /// <summary>
+    /// How far a shape's distance may change per pixel moved. Exact distances change by at most 1;
+    /// the ellipse's estimate and the blends of shapes can change a little faster.
+    /// </summary>
+    private const float BlockDistanceSlack = 2f;
+
     private readonly Color[] _pixels;
 
     public Canvas(int width, int height)
@@ -44,9 +52,9 @@ public sealed class Canvas
 
     public Canvas Fill(IShape shape, IPaint paint, float opacity = 1f)
     {
-        Visit(shape.Bounds.Inflate(1f), point =>
+        VisitShape(shape, Vector2.Zero, shape.Bounds.Inflate(1f), 0.5f, (point, inside) =>
         {
-            var coverage = Coverage(shape.SignedDistance(point)) * opacity;
+            var coverage = (inside ? 1f : Coverage(shape.SignedDistance(point))) * opacity;
             return coverage > 0f ? Faded(paint.At(point), coverage) : null;
         });
         return this;
@@ -62,10 +70,9 @@ public sealed class Canvas
     public Canvas Shadow(IShape shape, Vector2 offset, float blur, Color color)
     {
         var softness = MathF.Max(blur, 0.5f);
-        Visit(shape.Bounds.Offset(offset).Inflate(softness + 1f), point =>
+        VisitShape(shape, offset, shape.Bounds.Offset(offset).Inflate(softness + 1f), softness, (point, inside) =>
         {
-            var d = shape.SignedDistance(point - offset);
-            var amount = SmoothStep(softness, -softness, d);
+            var amount = inside ? 1f : SmoothStep(softness, -softness, shape.SignedDistance(point - offset));
             return amount > 0f ? Faded(color, amount) : null;
         });
         return this;
@@ -98,17 +105,44 @@ public sealed class Canvas
         return t * t * (3f - (2f * t));
     }
 
-    private void Visit(Bounds area, Func<Vector2, Color?> colourAt)
+    /// <summary>
+    /// Visits the area in small blocks, asking the shape's distance once at each block's centre: a
+    /// block wholly beyond <paramref name="reach"/> outside the edge is skipped, one wholly that far
+    /// inside is painted as fully covered without asking every pixel. Most of a sprite is one or
+    /// the other, and painting is most of the game's start-up.
+    /// </summary>
+    private void VisitShape(IShape shape, Vector2 offset, Bounds area, float reach, Func<Vector2, bool, Color?> colourAt)
     {
         var minX = Math.Max(0, (int)MathF.Floor(area.MinX));
         var minY = Math.Max(0, (int)MathF.Floor(area.MinY));
         var maxX = Math.Min(Width - 1, (int)MathF.Ceiling(area.MaxX));
         var maxY = Math.Min(Height - 1, (int)MathF.Ceiling(area.MaxY));
+        for (var blockY = minY; blockY <= maxY; blockY += BlockSize)
+        {
+            for (var blockX = minX; blockX <= maxX; blockX += BlockSize)
+            {
+                var endX = Math.Min(maxX, blockX + BlockSize - 1);
+                var endY = Math.Min(maxY, blockY + BlockSize - 1);
+                var centre = new Vector2((blockX + endX + 1) / 2f, (blockY + endY + 1) / 2f);
+                var margin = (BlockDistanceSlack * new Vector2(endX - blockX, endY - blockY).Length() / 2f) + 0.01f;
+                var d = shape.SignedDistance(centre - offset);
+                if (d - margin >= reach)
+                {
+                    continue;
+                }
+
+                VisitBlock(blockX, blockY, endX, endY, d + margin <= -reach, colourAt);
+            }
+        }
+    }
+
+    private void VisitBlock(int minX, int minY, int maxX, int maxY, bool inside, Func<Vector2, bool, Color?> colourAt)
+    {
         for (var y = minY; y <= maxY; y++)
         {
             for (var x = minX; x <= maxX; x++)
             {
-                if (colourAt(new Vector2(x + 0.5f, y + 0.5f)) is { } source)
+                if (colourAt(new Vector2(x + 0.5f, y + 0.5f), inside) is { } source)
                 {
                     var index = (y * Width) + x;
                     _pixels[index] = Compositing.Over(_pixels[index], source);
