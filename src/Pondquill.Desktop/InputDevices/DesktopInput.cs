@@ -5,14 +5,18 @@ using Pondquill.Engine.InputSystem;
 namespace Pondquill.Desktop.InputDevices;
 
 /// <summary>
-/// Feeds the window's mouse and keyboard into the engine's input state. Keys come from window
-/// events (a tap shorter than a frame is not lost); the mouse is polled once per frame. SDL reports
-/// the mouse even outside the window and while unfocused, so such input is dropped here, except
-/// that a release always gets through, so a drag that left the window cannot stay stuck down.
+/// Feeds the window's mouse, touches and keyboard into the engine's input state. Keys come from
+/// window events (a tap shorter than a frame is not lost). The pointer comes from the window's
+/// events too, through <see cref="PointerEventQueue"/>, once <see cref="WatchPointerEvents"/> has
+/// hooked them; without that the mouse is polled once per frame, which loses clicks shorter than a
+/// frame. Polled, SDL reports the mouse even outside the window and while unfocused, so such input
+/// is dropped here, except that a release always gets through, so a drag that left the window
+/// cannot stay stuck down.
 /// </summary>
 public sealed class DesktopInput(InputState input, Func<bool> isFocused)
 {
     private readonly HashSet<Keys> _heldKeys = [];
+    private PointerEventQueue? _pointerEvents;
     private bool _buttonDown;
 
     /// <summary>Raised for every key pressed while focused, before the engine sees it (F11 lives here).</summary>
@@ -22,6 +26,32 @@ public sealed class DesktopInput(InputState input, Func<bool> isFocused)
     {
         window.KeyDown += (_, e) => OnKey(e.Key, true);
         window.KeyUp += (_, e) => OnKey(e.Key, false);
+    }
+
+    /// <summary>Hooks the window's pointer events; false when they cannot be had, and the mouse stays polled.</summary>
+    public bool WatchPointerEvents()
+    {
+        var queue = new PointerEventQueue(input);
+        if (!SdlPointerWatch.TryInstall(queue))
+        {
+            return false;
+        }
+
+        _pointerEvents = queue;
+        return true;
+    }
+
+    /// <summary>This frame's pointer input, from the window's events or else from polling the mouse.</summary>
+    public void UpdatePointer(Rectangle clientBounds, int bufferWidth, int bufferHeight)
+    {
+        if (_pointerEvents is { } queue)
+        {
+            queue.DeliverFrame(new PointerSpace(clientBounds.Width, clientBounds.Height, bufferWidth, bufferHeight), isFocused());
+        }
+        else
+        {
+            Poll(Mouse.GetState(), clientBounds, bufferWidth, bufferHeight);
+        }
     }
 
     public void Poll(MouseState mouse, Rectangle clientBounds, int bufferWidth, int bufferHeight)

@@ -13,6 +13,7 @@ public static class HostProbes
         var probes = new GameObject("Host Probes");
         EngineObject.DontDestroyOnLoad(probes);
         probes.AddComponent<PointerLogger>();
+        probes.AddComponent<PlayLogger>();
         probes.AddComponent<LaunchCounter>();
         probes.AddComponent<ScreenSizeLogger>();
         probes.AddComponent<FocusLogger>();

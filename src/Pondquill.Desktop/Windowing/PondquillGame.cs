@@ -76,6 +76,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         _input.Attach(Window);
+        if (!_options.Autoplay && !_input.WatchPointerEvents())
+        {
+            _runtime.Log.Warning("SDL's window events cannot be watched: the mouse is polled once per frame, and clicks shorter than a frame are lost.");
+        }
+
         base.Initialize();
     }
 
@@ -132,7 +137,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
         if (!_options.Autoplay)
         {
-            _input.Poll(Mouse.GetState(), Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+            _input.UpdatePointer(Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
         }
 
         FollowBackBuffer();

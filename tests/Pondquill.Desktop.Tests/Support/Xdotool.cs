@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pondquill.Desktop.Tests.Support;
+
+/// <summary>xdotool on one display: the mouse and keys a player would use, sent from outside the game.</summary>
+public sealed class Xdotool(string display)
+{
+    public string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(DisplayAvailability.XdotoolPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(20000), $"xdotool {string.Join(' ', args)} hung");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
+        return output;
+    }
+
+    /// <summary>
+    /// The game's own window once it is mapped (focusing an unmapped window fails), found by
+    /// process too, so a window of the test before, still closing, is never taken.
+    /// </summary>
+    public string FindWindow(DesktopProcess game) =>
+        Run("search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Pondquill$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>
+    /// Puts the pointer at a point of the window (pixels from its top-left) in one absolute jump.
+    /// (No --sync: xdotool then waits seconds when the pointer is already there.)
+    /// </summary>
+    public void MoveTo(string window, int x, int y) =>
+        Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+}
