@@ -15,6 +15,7 @@ public static class RuntimeFactory
         Seed = options.Seed ?? Environment.TickCount,
         ScreenWidth = options.WindowWidth,
         ScreenHeight = options.WindowHeight,
+        VerboseLog = options.Verbose,
     });
 
     /// <summary>Creates the data folder up front, so a bad path is one clear line instead of a stack trace.</summary>

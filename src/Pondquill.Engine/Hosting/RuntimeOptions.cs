@@ -13,4 +13,7 @@ public sealed record RuntimeOptions
     public int ScreenHeight { get; init; } = 1280;
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Every log line on the console, not only start lines, warnings and errors.</summary>
+    public bool VerboseLog { get; init; }
 }
