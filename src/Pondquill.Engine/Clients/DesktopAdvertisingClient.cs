@@ -86,9 +86,16 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
 
     public void Initialize()
     {
+        if (string.IsNullOrEmpty(SdkKey))
+        {
+            // The settings already warned that none is configured.
+            _log.Info("Advertising: not initialised, no SDK key is configured.");
+            return;
+        }
+
         if (!AdvertisingSettings.IsSdkKey(SdkKey))
         {
-            _log.Error("Advertising: initialisation refused, the SDK key is missing or malformed.");
+            _log.Error("Advertising: initialisation refused, the SDK key is malformed.");
             return;
         }
 

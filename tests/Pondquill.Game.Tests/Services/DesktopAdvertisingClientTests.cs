@@ -158,7 +158,7 @@ public class DesktopAdvertisingClientTests
             Assert.False(AdManager.IsRewardReady);
             Assert.False(AdManager.Instance!.RewardedVideoLoaded());
             Assert.Contains(runner.LogLines, l => l.StartsWith("WARNING: Advertising: sdkKey, rewardedAdUnitId, bannerAdUnitId missing", StringComparison.Ordinal));
-            Assert.DoesNotContain(runner.LogLines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal));
+            Assert.DoesNotContain(runner.LogLines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
         }
         finally
         {
