@@ -46,9 +46,18 @@ public static class NativeAudioQuiet
         Environment.SetEnvironmentVariable(OpenAlLogLevel, "0");
 
         // On Unix the line above changes only .NET's copy; OpenAL asks the C library.
-        if (!OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
         {
             _ = SetEnv(OpenAlLogLevel, "0", 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Noise on the console is no reason to stop.
         }
     }
 
