@@ -31,6 +31,11 @@ public sealed class MonoGameAudioOutput : IDisposable
 
     public static MonoGameAudioOutput Create(bool mute, EngineLog log)
     {
+        if (!log.Verbose)
+        {
+            NativeAudioQuiet.Apply();
+        }
+
         try
         {
             // Throws NoAudioHardwareException once, and every later SoundEffect would throw again.
@@ -39,7 +44,8 @@ public sealed class MonoGameAudioOutput : IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            log.Warning($"No audio device, the game runs silent: {e.Message}");
+            var hint = log.Verbose ? "" : " (--verbose shows the audio library's own messages)";
+            log.Warning($"No audio device, the game runs silent: {e.Message}{hint}");
             return new MonoGameAudioOutput(false, mute, log);
         }
     }

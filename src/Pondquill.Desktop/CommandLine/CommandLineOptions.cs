@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
     /// <summary>Shows the frames-per-second line (F3 switches it too).</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Every log line on the console too, with the probes' debugging detail.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Shows the developer cheat panel.</summary>
     public bool Cheats { get; init; }
 
@@ -63,6 +66,8 @@ public sealed record CommandLineOptions
           --headless           no window, no audio: simulation only
           --mute               no sound
           --size WxH           the window's first size in pixels (default 540x960)
+          --verbose            prints every log line on the console, not only warnings and errors
+                               (the game log in the data folder always has them all)
           --stats              shows the frames-per-second line (F3 switches it in the window)
           --cheats             developer: shows the cheat panel (the DEV tab on the right)
           --open WINDOW        developer: opens a window two seconds after start, one of

@@ -40,6 +40,7 @@ public static class CommandLineParser
                 "--mute" => options with { Mute = true },
                 "--size" => WithSize(options, name, Value()),
                 "--stats" => options with { Stats = true },
+                "--verbose" => options with { Verbose = true },
                 "--cheats" => options with { Cheats = true },
                 "--open" => options with { OpenWindow = WindowName(name, Value()) },
                 "--validate-levels" => options with { ValidateLevels = true },

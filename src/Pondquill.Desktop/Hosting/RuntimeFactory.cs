@@ -9,13 +9,19 @@ public static class RuntimeFactory
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static Runtime Create(CommandLineOptions options) => new(new RuntimeOptions
+    public static Runtime Create(CommandLineOptions options)
     {
-        DataDirectory = options.DataDirectory,
-        Seed = options.Seed ?? Environment.TickCount,
-        ScreenWidth = options.WindowWidth,
-        ScreenHeight = options.WindowHeight,
-    });
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Seed = options.Seed ?? Environment.TickCount,
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
+            VerboseLog = options.Verbose,
+        });
+        DesktopUrlOpener.Install(runtime, options.Headless);
+        return runtime;
+    }
 
     /// <summary>Creates the data folder up front, so a bad path is one clear line instead of a stack trace.</summary>
     public static string? PrepareDataDirectory(string directory)

@@ -12,8 +12,8 @@ public static class StartupFacts
 
     public static void Log(Runtime runtime, CommandLineOptions options, string renderer, string audio, string windowSize)
     {
-        runtime.Log.Info($"Pondquill {Version} on .NET {Environment.Version}");
-        runtime.Log.Info($"Data folder: {Path.GetFullPath(options.DataDirectory)}");
+        runtime.Log.Notice($"Pondquill {Version} on .NET {Environment.Version}");
+        runtime.Log.Notice($"Data folder: {Path.GetFullPath(options.DataDirectory)}");
         runtime.Log.Info($"Renderer: {renderer}");
         runtime.Log.Info($"Audio: {audio}");
         runtime.Log.Info($"Window: {windowSize}");

@@ -7,8 +7,8 @@ using Pondquill.Engine.UI;
 namespace Pondquill.Desktop.Probes;
 
 /// <summary>
-/// Logs presses and releases of the pointer where the engine sees them, naming the canvas element
-/// on top at that point, if any (tests read this).
+/// Logs presses and releases of the pointer, naming the canvas element on top at that point, if
+/// any (tests read this). Where on the screen it was is debugging detail, logged with --verbose only.
 /// </summary>
 public sealed class PointerLogger : Behaviour
 {
@@ -16,12 +16,12 @@ public sealed class PointerLogger : Behaviour
     {
         if (Input.GetMouseButtonDown(0))
         {
-            Debug.Log($"Pointer down at ({Input.MousePosition.X:0}, {Input.MousePosition.Y:0}){Over()}");
+            Debug.Log($"Pointer down{Where()}{Over()}");
         }
 
         if (Input.GetMouseButtonUp(0))
         {
-            Debug.Log($"Pointer up at ({Input.MousePosition.X:0}, {Input.MousePosition.Y:0}){Over()}");
+            Debug.Log($"Pointer up{Where()}{Over()}");
         }
 
         if (Input.GetKeyDown(KeyCode.Space))
@@ -29,6 +29,9 @@ public sealed class PointerLogger : Behaviour
             Debug.Log("Space pressed");
         }
     }
+
+    private static string Where() =>
+        Runtime.Current.Log.Verbose ? $" at ({Input.MousePosition.X:0}, {Input.MousePosition.Y:0})" : "";
 
     private static string Over()
     {

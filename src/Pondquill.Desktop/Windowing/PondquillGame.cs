@@ -238,7 +238,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         try
         {
             ScreenshotWriter.Save(GraphicsDevice, path);
-            _runtime.Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+            _runtime.Log.Notice($"Screenshot written to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -251,7 +251,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     {
         foreach (var line in benchmark.Report)
         {
-            _runtime.Log.Info(line);
+            _runtime.Log.Notice(line);
         }
     }
 

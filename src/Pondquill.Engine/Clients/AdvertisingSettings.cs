@@ -4,29 +4,27 @@ using System.Text.RegularExpressions;
 namespace Pondquill.Engine.Clients;
 
 /// <summary>
-/// The mediation service's keys and the desktop stand-in's behaviour. Defaults apply unless the
-/// data folder holds advertising.json, e.g.
+/// The mediation service's key and ad units, and the desktop stand-in's behaviour. The key and the
+/// units ship in content/clients/advertising.json beside the game; the code holds none. The data
+/// folder may hold an advertising.json too, read after the shipped one, e.g.
 /// {"sdkKey": "...", "rewardedAdUnitId": "0123456789abcdef", "bannerAdUnitId": "...",
 ///  "loadLatencySeconds": 1.5, "videoSeconds": 5, "failLoads": false, "failShows": false}.
-/// A file that cannot be used is reported and the defaults are kept, so a typo never stops the game.
+/// A file that cannot be used is reported and skipped, so a typo never stops the game; without a
+/// key and units the game runs on and its videos and banner never load.
 /// </summary>
 public sealed partial record AdvertisingSettings
 {
     public const string FileName = "advertising.json";
 
-    public const string DefaultSdkKey = "_ylB9tXmvRu9Dlf2mDwpu8OInjdaebopk82DWz1fievbgMx87nlfc_a57YsiW5Xlyb2lxWAbOrJAxrDAYQlFRJ";
+    /// <summary>86 characters: letters, digits, "-" and "_"; empty when none is configured.</summary>
+    public string SdkKey { get; init; } = "";
 
-    public const string DefaultRewardedAdUnitId = "feb7882dead7b482";
+    /// <summary>16 lowercase hexadecimal digits; empty when none is configured.</summary>
+    public string RewardedAdUnitId { get; init; } = "";
 
-    public const string DefaultBannerAdUnitId = "2a2d1246e756a64b";
+    public string BannerAdUnitId { get; init; } = "";
 
-    /// <summary>86 characters: letters, digits, "-" and "_".</summary>
-    public string SdkKey { get; init; } = DefaultSdkKey;
-
-    /// <summary>16 lowercase hexadecimal digits.</summary>
-    public string RewardedAdUnitId { get; init; } = DefaultRewardedAdUnitId;
-
-    public string BannerAdUnitId { get; init; } = DefaultBannerAdUnitId;
+    public bool HasServiceKeys => IsSdkKey(SdkKey) && IsAdUnitId(RewardedAdUnitId) && IsAdUnitId(BannerAdUnitId);
 
     /// <summary>Real seconds between asking for a load (or initialisation) and its answer.</summary>
     public float LoadLatencySeconds { get; init; } = 1.5f;
@@ -44,24 +42,58 @@ public sealed partial record AdvertisingSettings
 
     public static bool IsAdUnitId(string? text) => text is not null && AdUnitForm().IsMatch(text);
 
-    public static AdvertisingSettings Load(string? dataDirectory, EngineLog log)
+    /// <summary>The shipped file in <paramref name="shippedDirectory"/>, then the data folder's, over empty settings.</summary>
+    public static AdvertisingSettings Load(string? shippedDirectory, string? dataDirectory, EngineLog log)
     {
-        var defaults = new AdvertisingSettings();
-        var path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
+        var settings = new AdvertisingSettings();
+        foreach (var directory in new[] { shippedDirectory, dataDirectory })
+        {
+            settings = Apply(directory is null ? null : Path.Combine(directory, FileName), settings, log);
+        }
+
+        if (!settings.HasServiceKeys)
+        {
+            var where = shippedDirectory is null ? FileName : Path.Combine(shippedDirectory, FileName);
+            log.Warning($"Advertising: {string.Join(", ", settings.Missing())} missing from {where}; rewarded videos and the banner will not load.");
+        }
+
+        return settings;
+    }
+
+    private IEnumerable<string> Missing()
+    {
+        if (!IsSdkKey(SdkKey))
+        {
+            yield return "sdkKey";
+        }
+
+        if (!IsAdUnitId(RewardedAdUnitId))
+        {
+            yield return "rewardedAdUnitId";
+        }
+
+        if (!IsAdUnitId(BannerAdUnitId))
+        {
+            yield return "bannerAdUnitId";
+        }
+    }
+
+    private static AdvertisingSettings Apply(string? path, AdvertisingSettings settings, EngineLog log)
+    {
         if (path is null || !File.Exists(path))
         {
-            return defaults;
+            return settings;
         }
 
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
-            return FromJson(document.RootElement, defaults);
+            return FromJson(document.RootElement, settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
-            log.Error($"Advertising settings '{path}' cannot be used ({e.Message}); using the defaults.");
-            return defaults;
+            log.Error($"Advertising settings '{path}' cannot be used ({e.Message}); the file is skipped.");
+            return settings;
         }
     }
 

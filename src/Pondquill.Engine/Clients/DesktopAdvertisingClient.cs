@@ -50,6 +50,9 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
     /// <summary>The error code of a simulated failure (the mediation service's "no fill").</summary>
     public const int NoFillErrorCode = 204;
 
+    /// <summary>The error code of a load for a unit that is not a well-formed ad-unit id (none configured).</summary>
+    public const int UnknownAdUnitErrorCode = 400;
+
     public bool IsInitialized { get; private set; }
 
     public bool HasUserConsent { get; private set; }
@@ -67,7 +70,7 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
     /// <summary>Makes the client and lets the runtime drive it once per frame, right after input.</summary>
     public static DesktopAdvertisingClient Install(Runtime runtime)
     {
-        var settings = AdvertisingSettings.Load(runtime.Options.DataDirectory, runtime.Log);
+        var settings = AdvertisingSettings.Load(runtime.Options.ShippedSettingsDirectory, runtime.Options.DataDirectory, runtime.Log);
         var client = new DesktopAdvertisingClient(settings, () => runtime.Clock.RealTime, runtime.Log);
         runtime.Services[typeof(AdvertisingSettings)] = settings;
         runtime.Services[typeof(IAdvertisingClient)] = client;
@@ -83,9 +86,16 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
 
     public void Initialize()
     {
+        if (string.IsNullOrEmpty(SdkKey))
+        {
+            // The settings already warned that none is configured.
+            _log.Info("Advertising: not initialised, no SDK key is configured.");
+            return;
+        }
+
         if (!AdvertisingSettings.IsSdkKey(SdkKey))
         {
-            _log.Error("Advertising: initialisation refused, the SDK key is missing or malformed.");
+            _log.Error("Advertising: initialisation refused, the SDK key is malformed.");
             return;
         }
 
@@ -202,10 +212,10 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
 
     private void FinishLoad(string adUnitId)
     {
-        if (_settings.FailLoads)
+        if (LoadFailure(adUnitId) is { } errorCode)
         {
             _rewarded[adUnitId] = RewardedVideoState.Empty;
-            RewardedLoadFailed?.Invoke(adUnitId, NoFillErrorCode);
+            RewardedLoadFailed?.Invoke(adUnitId, errorCode);
             return;
         }
 
@@ -225,11 +235,15 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
         After(0f, () => RewardedHidden?.Invoke(adUnitId));
     }
 
+    /// <summary>Like the real service, a unit it does not know never fills.</summary>
+    private int? LoadFailure(string adUnitId) =>
+        !AdvertisingSettings.IsAdUnitId(adUnitId) ? UnknownAdUnitErrorCode : _settings.FailLoads ? NoFillErrorCode : null;
+
     private void RefreshBanner(string adUnitId)
     {
-        if (_settings.FailLoads)
+        if (LoadFailure(adUnitId) is { } errorCode)
         {
-            BannerLoadFailed?.Invoke(adUnitId, NoFillErrorCode);
+            BannerLoadFailed?.Invoke(adUnitId, errorCode);
         }
         else
         {

@@ -17,7 +17,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         _current = this;
-        Log = new EngineLog { WriteToConsole = Options.LogToConsole };
+        Log = new EngineLog { WriteToConsole = Options.LogToConsole, Verbose = Options.VerboseLog };
         if (Options.DataDirectory is { } dir)
         {
             Log.AttachFile(Path.Combine(dir, "game.log"));

@@ -13,4 +13,12 @@ public sealed record RuntimeOptions
     public int ScreenHeight { get; init; } = 1280;
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Where the settings shipped with the game live (the advertising keys); null reads none.</summary>
+    public string? ShippedSettingsDirectory { get; init; } = DefaultShippedSettingsDirectory;
+
+    public static string DefaultShippedSettingsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "clients");
+
+    /// <summary>Every log line on the console, not only start lines, warnings and errors.</summary>
+    public bool VerboseLog { get; init; }
 }

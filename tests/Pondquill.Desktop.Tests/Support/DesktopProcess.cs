@@ -52,8 +52,19 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Pondquill.dll as built next to the tests (the project reference copies it here).</summary>
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Pondquill.dll");
 
-    /// <summary>Starts the game; display null means no display at all in its environment.</summary>
-    public static DesktopProcess Start(string? display, params string[] args)
+    /// <summary>
+    /// Starts the game with --verbose, so every log line can be read from its output; display null
+    /// means no display at all in its environment.
+    /// </summary>
+    public static DesktopProcess Start(string? display, params string[] args) => StartAsPlayer(display, [.. args, "--verbose"]);
+
+    /// <summary>Starts the game with exactly these arguments, as a player would from a terminal.</summary>
+    public static DesktopProcess StartAsPlayer(string? display, params string[] args) => Launch(display, null, args);
+
+    /// <summary>As <see cref="StartAsPlayer"/>, for a player whose home folder is <paramref name="home"/>.</summary>
+    public static DesktopProcess StartAsPlayerWithHome(string home, string? display, params string[] args) => Launch(display, home, args);
+
+    private static DesktopProcess Launch(string? display, string? home, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -69,6 +80,11 @@ public sealed class DesktopProcess : IDisposable
 
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("SDL_VIDEODRIVER");
+        if (home is not null)
+        {
+            start.Environment["HOME"] = home;
+        }
+
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");

@@ -172,6 +172,57 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Equal((1280, 1024), (image.Width, image.Height));
     }
 
+    [WindowFact]
+    public void AtATerminalThePlayerSeesTheStartLinesAndProblemsOnlyWhileTheLogKeepsEverything()
+    {
+        using var game = DesktopProcess.StartAsPlayer(xvfb.Display, "--frames", "120", "--data-dir", _dataDir);
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        var console = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(console, l => l.StartsWith("Pondquill ", StringComparison.Ordinal));
+        Assert.Contains($"Data folder: {_dataDir}", console);
+        Assert.All(console, l => Assert.Matches("^(Pondquill |Data folder: |WARNING: |ERROR: )", l));
+        Assert.DoesNotContain("ALSA lib", game.Error);
+        var log = File.ReadAllText(Path.Combine(_dataDir, "game.log"));
+        Assert.Contains("Launch 1", log);
+        Assert.Contains("Screen size 540 x 960", log);
+        Assert.Contains("Application quit.", log);
+    }
+
+    [Fact]
+    public void TheLogAndTheConsoleWriteTheHomeFolderAsATilde()
+    {
+        var data = Path.Combine(_dataDir, "data");
+        using var game = DesktopProcess.StartAsPlayerWithHome(_dataDir, null, "--headless", "--frames", "2", "--data-dir", data);
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("Data folder: ~/data", log);
+        Assert.Contains("Data folder: ~/data", game.Output);
+        Assert.DoesNotContain(_dataDir, log + game.Output);
+    }
+
+    [Fact]
+    public void ALogFileOnAFullDiskCostsTheLogOnlyNotTheSession()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        File.CreateSymbolicLink(Path.Combine(_dataDir, "game.log"), "/dev/full");
+        using (var game = DesktopProcess.Start(null, "--headless", "--frames", "30", "--data-dir", _dataDir))
+        {
+            Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+            Assert.Single(game.Output.Split('\n'), l => l.Contains("game.log cannot be written", StringComparison.Ordinal));
+            Assert.Contains("Application quit.", game.Output);
+        }
+
+        using var second = DesktopProcess.Start(null, "--headless", "--frames", "2", "--data-dir", _dataDir);
+        Assert.Equal(ExitCodes.Success, second.WaitForExit(Patience));
+        Assert.Contains("Launch 2", second.Output);
+    }
+
     [Fact]
     public void HeadlessRunsWithoutAnyDisplayAndLeavesTheSaveAndTheLog()
     {

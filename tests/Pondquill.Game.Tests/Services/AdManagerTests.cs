@@ -2,13 +2,13 @@ namespace Pondquill.Game.Tests.Services;
 
 public class AdManagerTests
 {
-    private const string RewardedUnit = AdvertisingSettings.DefaultRewardedAdUnitId;
+    private static readonly string RewardedUnit = ShippedAdvertising.RewardedAdUnitId;
 
     [Fact]
     public void StartsTheClientWithConsentAndKeyThenLoadsOnceItIsUp()
     {
         using var ads = AdScene.Launch();
-        Assert.Equal(["consent True", $"key {AdvertisingSettings.DefaultSdkKey}", "initialize"], ads.Client.Calls);
+        Assert.Equal(["consent True", $"key {ShippedAdvertising.SdkKey}", "initialize"], ads.Client.Calls);
 
         ads.Client.RaiseInitialized();
 
@@ -30,7 +30,7 @@ public class AdManagerTests
 
         var banner = ads.Client.Calls.Where(c => c.Contains("banner", StringComparison.Ordinal)).ToArray();
         string[] expected = expectBanner
-            ? [$"banner {AdvertisingSettings.DefaultBannerAdUnitId} BottomCenter", "banner colour 1 1 1 1", $"show banner {AdvertisingSettings.DefaultBannerAdUnitId}"]
+            ? [$"banner {ShippedAdvertising.BannerAdUnitId} BottomCenter", "banner colour 1 1 1 1", $"show banner {ShippedAdvertising.BannerAdUnitId}"]
             : [];
         Assert.Equal(expected, banner);
     }

@@ -3,6 +3,9 @@ namespace Pondquill.Game.Tests.Services;
 public class DesktopAdvertisingClientTests
 {
     private const string Unit = "0123456789abcdef";
+    private const string WellFormedKey = "Test-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcde";
+    private const string Units = """, "rewardedAdUnitId": "feedfacecafe0001", "bannerAdUnitId": "feedfacecafe0002" """;
+    private const string Shipped = """{"sdkKey": "Test-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcde" """ + Units + "}";
 
     [Theory]
     [InlineData("watched to the end", 5.0, "loaded;displayed;reward;hidden")]
@@ -53,7 +56,7 @@ public class DesktopAdvertisingClientTests
         clock.Run(client, 2);
         Assert.False(client.IsInitialized);
 
-        client.SetSdkKey(AdvertisingSettings.DefaultSdkKey);
+        client.SetSdkKey(WellFormedKey);
         client.Initialize();
         clock.Run(client, 2);
 
@@ -75,43 +78,91 @@ public class DesktopAdvertisingClientTests
     }
 
     [Fact]
-    public void DefaultKeysHaveTheServiceForms()
+    public void TheKeyAndUnitsShipInTheSettingsFileNotInTheCode()
     {
-        Assert.Equal(86, AdvertisingSettings.DefaultSdkKey.Length);
-        Assert.True(AdvertisingSettings.IsSdkKey(AdvertisingSettings.DefaultSdkKey));
-        Assert.True(AdvertisingSettings.IsAdUnitId(AdvertisingSettings.DefaultRewardedAdUnitId));
-        Assert.True(AdvertisingSettings.IsAdUnitId(AdvertisingSettings.DefaultBannerAdUnitId));
+        Assert.True(ShippedAdvertising.Settings.HasServiceKeys, "content/clients/advertising.json should hold the key and both units");
+        Assert.Equal(86, ShippedAdvertising.SdkKey.Length);
+        Assert.NotEqual(ShippedAdvertising.RewardedAdUnitId, ShippedAdvertising.BannerAdUnitId);
+        Assert.Equal(("", "", ""), (new AdvertisingSettings().SdkKey, new AdvertisingSettings().RewardedAdUnitId, new AdvertisingSettings().BannerAdUnitId));
         Assert.False(AdvertisingSettings.IsAdUnitId("FEB7882DEAD7B482"));
+        Assert.True(AdvertisingSettings.IsSdkKey(WellFormedKey));
     }
 
     [Theory]
-    [InlineData("""{"rewardedAdUnitId": "00112233445566ff", "failLoads": true, "videoSeconds": 2}""", "00112233445566ff", true, null)]
-    [InlineData("""{"rewardedAdUnitId": "not-hex"}""", AdvertisingSettings.DefaultRewardedAdUnitId, false, "rewardedAdUnitId must be 16 lowercase hexadecimal digits")]
-    [InlineData("""{"videoSeconds": 600}""", AdvertisingSettings.DefaultRewardedAdUnitId, false, "videoSeconds must be between 0 and 60")]
-    [InlineData("{ broken", AdvertisingSettings.DefaultRewardedAdUnitId, false, "cannot be used")]
-    public void SettingsFileOverridesTheDefaultsOrIsRefusedWithAReason(string json, string expectedUnit, bool expectedFailLoads, string? expectedError)
+    [InlineData("as shipped", Shipped, null, "feedfacecafe0001", false, null)]
+    [InlineData("the data folder overrides", Shipped, """{"rewardedAdUnitId": "00112233445566ff", "failLoads": true, "videoSeconds": 2}""", "00112233445566ff", true, null)]
+    [InlineData("a bad unit skips the data file", Shipped, """{"rewardedAdUnitId": "not-hex", "failLoads": true}""", "feedfacecafe0001", false, "rewardedAdUnitId must be 16 lowercase hexadecimal digits")]
+    [InlineData("a bad duration skips the data file", Shipped, """{"videoSeconds": 600}""", "feedfacecafe0001", false, "videoSeconds must be between 0 and 60")]
+    [InlineData("a broken data file is skipped", Shipped, "{ broken", "feedfacecafe0001", false, "cannot be used")]
+    [InlineData("no file at all", null, null, "", false, "WARNING: Advertising: sdkKey, rewardedAdUnitId, bannerAdUnitId missing from")]
+    [InlineData("a shipped file without units", """{"sdkKey": "Test-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcde"}""", null, "", false, "WARNING: Advertising: rewardedAdUnitId, bannerAdUnitId missing from")]
+    [InlineData("a broken shipped file", "{", null, "", false, "will not load")]
+    [InlineData("units from the data folder alone", null, """{"sdkKey": "Test-key_0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcde" """ + Units + "}", "feedfacecafe0001", false, null)]
+    public void SettingsLoadFromTheShippedFileThenTheDataFolderAndSayWhatIsWrong(string why, string? shipped, string? data, string expectedUnit, bool expectedFailLoads, string? expectedLog)
     {
-        var folder = Directory.CreateTempSubdirectory("pondquill-ads-").FullName;
+        var shippedFolder = Directory.CreateTempSubdirectory("pondquill-ads-shipped-").FullName;
+        var dataFolder = Directory.CreateTempSubdirectory("pondquill-ads-data-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(folder, AdvertisingSettings.FileName), json);
+            WriteIfGiven(shippedFolder, shipped);
+            WriteIfGiven(dataFolder, data);
             using var log = new EngineLog { WriteToConsole = false };
 
-            var settings = AdvertisingSettings.Load(folder, log);
+            var settings = AdvertisingSettings.Load(shippedFolder, dataFolder, log);
 
-            Assert.Equal((expectedUnit, expectedFailLoads), (settings.RewardedAdUnitId, settings.FailLoads));
-            if (expectedError is null)
+            Assert.True((expectedUnit, expectedFailLoads) == (settings.RewardedAdUnitId, settings.FailLoads), why);
+            if (expectedLog is null)
             {
                 Assert.Empty(log.Lines);
             }
             else
             {
-                Assert.Contains(log.Lines, l => l.Contains(expectedError, StringComparison.Ordinal));
+                Assert.Contains(log.Lines, l => l.Contains(expectedLog, StringComparison.Ordinal));
             }
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(shippedFolder, recursive: true);
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void WithoutConfiguredUnitsTheStandInFailsEveryLoadAndKeepsRunning()
+    {
+        var (client, clock, heard) = Make(new AdvertisingSettings());
+        client.LoadRewardedAd("");
+        client.CreateBanner("", BannerPosition.BottomCenter);
+
+        clock.Run(client, 2);
+        client.ShowRewardedAd("");
+        clock.Run(client, 0.1);
+
+        Assert.Equal("load failed;banner failed;display failed", string.Join(";", heard));
+        Assert.False(client.IsRewardedAdReady(""));
+    }
+
+    [Fact]
+    public void InTheGameWithoutTheShippedKeysNoVideoLoadsAndNothingBreaks()
+    {
+        var empty = Directory.CreateTempSubdirectory("pondquill-no-ads-").FullName;
+        try
+        {
+            ProcessWideState.Reset();
+            using var runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = empty, ShippedSettingsDirectory = empty, Seed = 1, LogToConsole = false });
+            runner.Runtime.Services[typeof(IWebGetClient)] = new FakeWebGetClient();
+            GameScene.Build(runner.Runtime, new GameLaunchOptions { Seed = 1 });
+
+            runner.Step(600);
+
+            Assert.False(AdManager.IsRewardReady);
+            Assert.False(AdManager.Instance!.RewardedVideoLoaded());
+            Assert.Contains(runner.LogLines, l => l.StartsWith("WARNING: Advertising: sdkKey, rewardedAdUnitId, bannerAdUnitId missing", StringComparison.Ordinal));
+            Assert.DoesNotContain(runner.LogLines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
         }
     }
 
@@ -155,6 +206,14 @@ public class DesktopAdvertisingClientTests
         Assert.Equal(expected, game.AnalyticsLines().Any(l => l.Event == "video_ads_watch" && l.ParametersJson.Contains("banner", StringComparison.Ordinal)));
     }
 
+    private static void WriteIfGiven(string folder, string? json)
+    {
+        if (json is not null)
+        {
+            File.WriteAllText(Path.Combine(folder, AdvertisingSettings.FileName), json);
+        }
+    }
+
     private static GameObject GameObjectNamed(GameHarness game, string name) =>
         game.Runtime.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Transform>(includeInactive: true)).Select(t => t.GameObject).First(g => g.Name == name);
 
@@ -171,6 +230,7 @@ public class DesktopAdvertisingClientTests
         client.RewardReceived += (_, _, _) => heard.Add("reward");
         client.RewardedHidden += _ => heard.Add("hidden");
         client.BannerLoaded += _ => heard.Add("banner");
+        client.BannerLoadFailed += (_, _) => heard.Add("banner failed");
         return (client, clock, heard);
     }
 

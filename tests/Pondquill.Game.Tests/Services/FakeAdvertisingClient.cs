@@ -64,22 +64,22 @@ public sealed class FakeAdvertisingClient : IAdvertisingClient
     public void RaiseLoaded()
     {
         Ready = true;
-        RewardedLoaded?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId);
+        RewardedLoaded?.Invoke(ShippedAdvertising.RewardedAdUnitId);
     }
 
-    public void RaiseLoadFailed() => RewardedLoadFailed?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId, 204);
+    public void RaiseLoadFailed() => RewardedLoadFailed?.Invoke(ShippedAdvertising.RewardedAdUnitId, 204);
 
-    public void RaiseDisplayed() => RewardedDisplayed?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId);
+    public void RaiseDisplayed() => RewardedDisplayed?.Invoke(ShippedAdvertising.RewardedAdUnitId);
 
-    public void RaiseDisplayFailed() => RewardedDisplayFailed?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId, 204);
+    public void RaiseDisplayFailed() => RewardedDisplayFailed?.Invoke(ShippedAdvertising.RewardedAdUnitId, 204);
 
-    public void RaiseReward() => RewardReceived?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId, "coins", 1);
+    public void RaiseReward() => RewardReceived?.Invoke(ShippedAdvertising.RewardedAdUnitId, "coins", 1);
 
-    public void RaiseHidden() => RewardedHidden?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId);
+    public void RaiseHidden() => RewardedHidden?.Invoke(ShippedAdvertising.RewardedAdUnitId);
 
-    public void RaiseClicked() => RewardedClicked?.Invoke(AdvertisingSettings.DefaultRewardedAdUnitId);
+    public void RaiseClicked() => RewardedClicked?.Invoke(ShippedAdvertising.RewardedAdUnitId);
 
-    public void RaiseBannerLoaded() => BannerLoaded?.Invoke(AdvertisingSettings.DefaultBannerAdUnitId);
+    public void RaiseBannerLoaded() => BannerLoaded?.Invoke(ShippedAdvertising.BannerAdUnitId);
 
-    public void RaiseBannerLoadFailed() => BannerLoadFailed?.Invoke(AdvertisingSettings.DefaultBannerAdUnitId, 204);
+    public void RaiseBannerLoadFailed() => BannerLoadFailed?.Invoke(ShippedAdvertising.BannerAdUnitId, 204);
 }
