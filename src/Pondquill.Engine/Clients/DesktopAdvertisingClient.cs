@@ -67,6 +67,23 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
 
     public IReadOnlyDictionary<string, BannerSlot> Banners => _banners;
 
+    /// <summary>Asked every frame by the overlay: a loop over the dictionary itself, no boxed enumerator.</summary>
+    public bool AnyBannerVisible
+    {
+        get
+        {
+            foreach (var banner in _banners.Values)
+            {
+                if (banner.IsVisible)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Makes the client and lets the runtime drive it once per frame, right after input.</summary>
     public static DesktopAdvertisingClient Install(Runtime runtime)
     {
@@ -184,11 +201,16 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
             EndShow(unit, rewarded: true);
         }
 
-        if (!AnyDue(now))
+        if (AnyDue(now))
         {
-            return;
+            RaiseDue(now);
         }
+    }
 
+    // Apart from Tick: the lambdas capture 'now', and their closure is made on entry to the method
+    // that declares it, on every frame.
+    private void RaiseDue(double now)
+    {
         var due = _pending.Where(p => p.Due <= now).ToList();
         _pending.RemoveAll(p => p.Due <= now);
         foreach (var (_, raise) in due)

@@ -25,7 +25,7 @@ public class AdvertisingOverlay : Behaviour
         var client = Client;
         var showing = client?.ShowingUnit is not null;
         Show(_curtain, showing);
-        Show(_banner, client is not null && client.Banners.Values.Any(b => b.IsVisible));
+        Show(_banner, client is not null && client.AnyBannerVisible);
         if (showing && _countdown != null)
         {
             _countdown!.Value = Math.Ceiling(client!.SecondsLeft).ToString(System.Globalization.CultureInfo.InvariantCulture);

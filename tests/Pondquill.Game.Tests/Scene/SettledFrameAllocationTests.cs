@@ -3,19 +3,19 @@ namespace Pondquill.Game.Tests.Scene;
 public class SettledFrameAllocationTests
 {
     /// <summary>
-    /// Well above what a settled frame allocates on the main thread now (about 0.5 KB, mostly inside
-    /// Jitter), well below the 12 KB it took while the interface walks, the scheduler and the
-    /// physics callbacks allocated on every frame.
+    /// A level waiting for its first press, beads at rest, allocates nothing frame after frame; the
+    /// few bytes allowed are the odd timer of the advertising stand-in (a banner refresh, a retry)
+    /// coming due during the run. One closure, LINQ query or boxed enumerator per frame is more.
     /// </summary>
-    private const long BytesPerFrameBound = 4096;
+    private const long BytesPerFrameBound = 8;
 
     [Fact]
-    public void ALevelAtRestAllocatesAlmostNothingPerFrame()
+    public void ALevelAtRestAllocatesNothingPerFrame()
     {
         using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = 0 });
-        game.Runner.RunFor(5f);
+        game.Runner.RunFor(10f);
 
-        const int Frames = 120;
+        const int Frames = 300;
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.Step(Frames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
