@@ -30,7 +30,6 @@ public sealed class PreferenceStore : IDisposable
     private bool _keylessRows;
     private bool _clearAll;
     private bool _memoryOnly;
-    private bool _readOnly;
     private bool _saveFailing;
 
     private PreferenceStore(EngineLog log, string? path)
@@ -50,10 +49,10 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// True while what the game sets does not reach the save file it was given: the file could
-    /// be neither opened nor moved aside, it opened read-only, or saving fails. A store made in
-    /// memory on purpose loses nothing.
+    /// be neither opened nor moved aside, or it cannot be written (checked at start, and by every
+    /// save). A store made in memory on purpose loses nothing.
     /// </summary>
-    public bool LosesProgress => _memoryOnly || _readOnly || _saveFailing;
+    public bool LosesProgress => _memoryOnly || _saveFailing;
 
     public int Count => _values.Count;
 
@@ -277,10 +276,11 @@ public sealed class PreferenceStore : IDisposable
             Take(row);
         }
 
-        _readOnly = PrefsTable.IsReadOnly(_connection);
-        if (_readOnly)
+        // Said once at start; the saves go on trying, and the first that lands says so.
+        if (PrefsTable.WriteProblem(_connection) is { } problem)
         {
-            _log.Warning($"Preference store: '{FilePath}' opens read-only; the game plays with what it holds, but progress will not be kept this session.");
+            _saveFailing = true;
+            _log.Warning($"Preference store: '{FilePath}' cannot be written ({problem}); the game plays with what it holds, but progress will not be kept while that lasts.");
         }
     }
 

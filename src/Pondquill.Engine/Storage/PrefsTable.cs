@@ -30,8 +30,25 @@ internal static class PrefsTable
         }
     }
 
-    /// <summary>True when SQLite could only open the file for reading (a write-protected file).</summary>
-    public static bool IsReadOnly(SqliteConnection connection) => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+    /// <summary>
+    /// Whether a save could be written now: a write of the header that is rolled back, which needs
+    /// what a save needs (a writable file and room for the journal beside it) and changes nothing.
+    /// </summary>
+    public static string? WriteProblem(SqliteConnection connection)
+    {
+        try
+        {
+            var version = Scalar(connection, "PRAGMA user_version");
+            using var transaction = connection.BeginTransaction(deferred: false);
+            Execute(connection, transaction, $"PRAGMA user_version = {version}");
+            transaction.Rollback();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e.Message;
+        }
+    }
 
     /// <summary>Clears (if asked), deletes and upserts in one transaction: all of it lands, or none.</summary>
     public static void Write(SqliteConnection connection, bool clearAll, IEnumerable<string> deleted, IEnumerable<KeyValuePair<string, StoredValue>> changed)

@@ -123,6 +123,33 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveInAReadOnlyFolderIsPlayedFromSaysAtStartThatProgressIsNotKeptAndIsLeftAsItWas()
+    {
+        Write(SavePath, StoreLayout, ("Level", IntegerKind, 3L));
+        var original = System.IO.File.ReadAllBytes(SavePath);
+        var readOnly = new ReadOnlyFolder(_dir);
+        using var store = PreferenceStore.Open(_dir, _log);
+        try
+        {
+            Assert.Equal(3, store.GetInt("Level"));
+            Assert.True(store.LosesProgress);
+            store.SetInt("Level", 4);
+            Assert.False(store.Save());
+            Assert.False(store.Save());
+        }
+        finally
+        {
+            readOnly.Dispose();
+        }
+
+        Assert.Single(_log.Lines, l => l.StartsWith("WARNING:", StringComparison.Ordinal));
+        Assert.Equal(original, System.IO.File.ReadAllBytes(SavePath));
+        Assert.True(store.Save());
+        Assert.False(store.LosesProgress);
+        Assert.Equal("0 integer 4", Row(SavePath, "Level"));
+    }
+
+    [Fact]
     public void SavesThatKeepFailingWarnOnceAndSucceedOnceTheFolderIsWritableAgain()
     {
         Write(SavePath, StoreLayout, ("Level", IntegerKind, 3L));
