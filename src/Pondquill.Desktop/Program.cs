@@ -22,12 +22,8 @@ if (options.ValidateLevels)
     return LevelCheck.Run(Console.Out, Console.Error);
 }
 
-if (RuntimeFactory.PrepareDataDirectory(options.DataDirectory) is { } problem)
-{
-    Console.Error.WriteLine($"Pondquill: {problem}");
-    return ExitCodes.Failure;
-}
-
+// A data folder that cannot be made or written does not stop the game: the store says so once
+// and the game plays in memory, with a notice on screen that progress is not kept.
 // The benchmark draws a fixed demo board, so its figures do not move with the game's levels.
 IGameScene scene = options.IsRenderBenchmark
     ? new DemoBoardScene(RenderBenchmark.LargestCount(options.BenchRenderCounts))

@@ -22,18 +22,4 @@ public static class RuntimeFactory
         DesktopUrlOpener.Install(runtime, options.Headless);
         return runtime;
     }
-
-    /// <summary>Creates the data folder up front, so a bad path is one clear line instead of a stack trace.</summary>
-    public static string? PrepareDataDirectory(string directory)
-    {
-        try
-        {
-            Directory.CreateDirectory(directory);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"The data folder '{directory}' cannot be used: {e.Message}";
-        }
-    }
 }

@@ -24,4 +24,7 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    /// <summary>True while progress does not reach the save file (see <see cref="PreferenceStore.LosesProgress"/>).</summary>
+    public static bool LosesProgress => Store.LosesProgress;
 }

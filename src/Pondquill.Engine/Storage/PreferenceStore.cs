@@ -4,8 +4,11 @@ namespace Pondquill.Engine.Storage;
 
 /// <summary>
 /// Integers, floats and strings by key. Writes stay in memory until <see cref="Save"/>, which
-/// writes them in one SQLite transaction, so a save either lands whole or not at all. A save file
-/// that cannot be read is moved aside (never deleted) and the game starts from defaults.
+/// writes them in one SQLite transaction, so a save either lands whole or not at all. The store
+/// reads what it can and never takes the game down: a save file that cannot be opened is moved
+/// aside (never deleted) and the game starts from defaults; a row that cannot be read is skipped
+/// and left in the file, which is copied aside before the game saves over such a row; a file
+/// that can be neither opened nor moved leaves the game playing in memory.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -14,9 +17,20 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly HashSet<string> _deleted = new(StringComparer.Ordinal);
+
+    // Keys whose value in memory is still the one read from the file.
+    private readonly HashSet<string> _fromFile = new(StringComparer.Ordinal);
+
+    // Keys whose row in the file the game has not seen as stored: unreadable rows, and values a
+    // read could not give exactly. Saving over one of them first copies the original aside.
+    private readonly HashSet<string> _unseen = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
     private SqliteConnection? _connection;
+    private byte[]? _original;
+    private bool _keylessRows;
     private bool _clearAll;
+    private bool _memoryOnly;
+    private bool _saveFailing;
 
     private PreferenceStore(EngineLog log, string? path)
     {
@@ -29,6 +43,16 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Where an unreadable save was moved to at start, if it was.</summary>
     public string? MovedAsidePath { get; private set; }
+
+    /// <summary>Where the save was copied, as it was at start, before saving over rows the game could not read.</summary>
+    public string? CopiedAsidePath { get; private set; }
+
+    /// <summary>
+    /// True while what the game sets does not reach the save file it was given: the file could
+    /// be neither opened nor moved aside, or it cannot be written (checked at start, and by every
+    /// save). A store made in memory on purpose loses nothing.
+    /// </summary>
+    public bool LosesProgress => _memoryOnly || _saveFailing;
 
     public int Count => _values.Count;
 
@@ -44,10 +68,10 @@ public sealed class PreferenceStore : IDisposable
             Directory.CreateDirectory(directory);
             path = Path.Combine(directory, FileName);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"Preference store: data folder '{directory}' cannot be used ({e.Message}); progress will not be saved this session.");
-            return InMemory(log);
+            log.Warning($"Preference store: data folder '{directory}' cannot be used ({e.Message}); the game plays on in memory and progress will not be kept this session.");
+            return new PreferenceStore(log, null) { _memoryOnly = true };
         }
 
         var store = new PreferenceStore(log, path);
@@ -55,14 +79,59 @@ public sealed class PreferenceStore : IDisposable
         return store;
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Integer ? (int)v.Integer : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? (float)v.Real : defaultValue;
+        if (!value.TryAsInteger(out var whole))
+        {
+            Hide(key, value, "is not a whole number");
+            return defaultValue;
+        }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? defaultValue : defaultValue;
+        var clamped = (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
+        if (clamped != whole)
+        {
+            Hide(key, value, $"is beyond a 32-bit integer: read as {clamped}");
+        }
+
+        return clamped;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        if (value.TryAsFloat(out var real) && (value.Kind != StoredKind.Integer || (float)real == real))
+        {
+            return (float)real;
+        }
+
+        Hide(key, value, "is not a number a float holds exactly");
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        if (value.Kind == StoredKind.Text)
+        {
+            return value.Text ?? defaultValue;
+        }
+
+        Hide(key, value, "is a number, not text");
+        return defaultValue;
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -74,7 +143,8 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        _fromFile.Remove(key);
+        if (_values.Remove(key) || _unseen.Contains(key))
         {
             _dirty.Remove(key);
             _deleted.Add(key);
@@ -86,6 +156,7 @@ public sealed class PreferenceStore : IDisposable
         _values.Clear();
         _dirty.Clear();
         _deleted.Clear();
+        _fromFile.Clear();
         _clearAll = true;
     }
 
@@ -97,28 +168,27 @@ public sealed class PreferenceStore : IDisposable
             return true;
         }
 
+        if (SavesOverUnseenRows() && !CopyOriginalAside())
+        {
+            return false;
+        }
+
         try
         {
-            using var transaction = _connection.BeginTransaction();
-            if (_clearAll)
-            {
-                Execute(transaction, "DELETE FROM prefs");
-            }
-
-            DeleteRows(transaction);
-            UpsertRows(transaction);
-            transaction.Commit();
-            _dirty.Clear();
-            _deleted.Clear();
-            _clearAll = false;
-            return true;
+            WriteChanges();
         }
         catch (SqliteException e)
         {
-            // The changes stay in memory, so the next save tries them again.
-            _log.Error($"Preference store: saving to '{FilePath}' failed ({e.Message}); will retry on the next save.");
-            return false;
+            return SaveFailed(e.Message);
         }
+
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            _log.Info($"Preference store: saving to '{FilePath}' works again.");
+        }
+
+        return true;
     }
 
     public void Dispose()
@@ -131,140 +201,180 @@ public sealed class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
+        _fromFile.Remove(key);
         _dirty.Add(key);
         _deleted.Remove(key);
     }
 
+    /// <summary>A value from the file that a read cannot give as stored: the file keeps it, the game gets its default.</summary>
+    private void Hide(string key, StoredValue value, string why)
+    {
+        if (_fromFile.Contains(key) && _unseen.Add(key))
+        {
+            _log.Warning($"Preference store: '{key}' holds {value.Kind.ToString().ToLowerInvariant()} {value.Describe()}, which {why}; the row stays in the file until the game sets that key.");
+        }
+    }
+
     private void Load()
     {
+        _original = ReadOriginal(FilePath!);
+        if (TryOpenAndRead(out var reason))
+        {
+            return;
+        }
+
+        if (!File.Exists(FilePath))
+        {
+            PlayInMemory(reason);
+            return;
+        }
+
+        try
+        {
+            MovedAsidePath = SaveFileAside.Move(FilePath!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlayInMemory($"{reason}; moving it aside failed too: {e.Message}");
+            return;
+        }
+
+        _original = null;
+        _log.Error($"Preference store: '{FilePath}' could not be read ({reason}); moved it to '{MovedAsidePath}' and starting from defaults.");
+        if (!TryOpenAndRead(out var second))
+        {
+            PlayInMemory(second);
+        }
+    }
+
+    private bool TryOpenAndRead(out string reason)
+    {
+        reason = "";
         try
         {
             OpenAndRead();
+            return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or FormatException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             _connection?.Dispose();
             _connection = null;
             _values.Clear();
-            MoveAside(e.Message);
-            try
-            {
-                OpenAndRead();
-            }
-            catch (SqliteException second)
-            {
-                _connection?.Dispose();
-                _connection = null;
-                _log.Error($"Preference store: '{FilePath}' cannot be created ({second.Message}); progress will not be saved this session.");
-            }
+            _fromFile.Clear();
+            _unseen.Clear();
+            _keylessRows = false;
+            reason = e.Message;
+            return false;
         }
     }
 
     private void OpenAndRead()
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate };
-        _connection = new SqliteConnection(builder.ToString());
-        _connection.Open();
-        Execute(null, "PRAGMA synchronous = FULL");
-        var check = Scalar("PRAGMA quick_check");
-        if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
+        _connection = PrefsTable.Open(FilePath!);
+        foreach (var row in StoredRowReader.ReadAll(_connection))
         {
-            throw new InvalidDataException($"integrity check says '{check}'");
+            Take(row);
         }
 
-        Execute(null, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        // Said once at start; the saves go on trying, and the first that lands says so.
+        if (PrefsTable.WriteProblem(_connection) is { } problem)
         {
-            _values[reader.GetString(0)] = ReadValue((StoredKind)reader.GetInt32(1), reader, 2);
+            _saveFailing = true;
+            _log.Warning($"Preference store: '{FilePath}' cannot be written ({problem}); the game plays with what it holds, but progress will not be kept while that lasts.");
         }
     }
 
-    private static StoredValue ReadValue(StoredKind kind, SqliteDataReader reader, int column) => kind switch
+    private void Take(StoredRow row)
     {
-        StoredKind.Integer => new StoredValue(kind, reader.GetInt64(column), 0, null),
-        StoredKind.Float => new StoredValue(kind, 0, reader.GetDouble(column), null),
-        StoredKind.Text => new StoredValue(kind, 0, 0, reader.GetString(column)),
-        _ => throw new InvalidDataException($"unknown value kind {(int)kind}"),
-    };
-
-    private void MoveAside(string reason)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
+        if (row.Value is { } value)
         {
-            target = $"{FilePath}.corrupt-{stamp}-{n}";
+            _values[row.Key!] = value;
+            _fromFile.Add(row.Key!);
+            return;
+        }
+
+        if (row.Key is { } key)
+        {
+            _unseen.Add(key);
+        }
+        else
+        {
+            _keylessRows = true;
+        }
+
+        var name = row.Key is null ? "without a key" : $"'{row.Key}'";
+        _log.Warning($"Preference store: skipped the row {name} in '{FilePath}': {row.Problem}. The game reads its default; the row stays in the file until the game sets that key.");
+    }
+
+    private static byte[]? ReadOriginal(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void PlayInMemory(string reason)
+    {
+        _connection?.Dispose();
+        _connection = null;
+        _original = null;
+        _memoryOnly = true;
+        _log.Warning($"Preference store: '{FilePath}' can be neither opened nor moved aside ({reason}); the game plays on in memory and progress will not be kept this session.");
+    }
+
+    private bool SavesOverUnseenRows() =>
+        (_clearAll && (_unseen.Count > 0 || _keylessRows)) || _unseen.Overlaps(_dirty) || _unseen.Overlaps(_deleted);
+
+    private bool CopyOriginalAside()
+    {
+        if (CopiedAsidePath is not null || _original is null)
+        {
+            return true;
         }
 
         try
         {
-            File.Move(FilePath!, target);
-            foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
-            {
-                if (File.Exists(FilePath + suffix))
-                {
-                    File.Move(FilePath + suffix, target + suffix);
-                }
-            }
-
-            MovedAsidePath = target;
-            _log.Error($"Preference store: '{FilePath}' could not be read ({reason}); moved it to '{target}' and starting from defaults.");
+            CopiedAsidePath = SaveFileAside.Copy(FilePath!, _original);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preference store: '{FilePath}' could not be read ({reason}) nor moved aside ({e.Message}).");
-            throw new InvalidDataException("unreadable save could not be moved aside", e);
+            return SaveFailed($"the file as it was could not be copied aside first: {e.Message}");
         }
+
+        _log.Warning($"Preference store: copied '{FilePath}' as it was at start to '{CopiedAsidePath}' before saving over rows the game could not read as stored.");
+        return true;
     }
 
-    private void DeleteRows(SqliteTransaction transaction)
+    /// <summary>The changes stay in memory, so the next save tries them again; one warning per run of failures.</summary>
+    private bool SaveFailed(string reason)
     {
-        using var command = _connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "DELETE FROM prefs WHERE key = $key";
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        foreach (var name in _deleted)
+        if (!_saveFailing)
         {
-            key.Value = name;
-            command.ExecuteNonQuery();
+            _saveFailing = true;
+            _log.Warning($"Preference store: saving to '{FilePath}' failed ({reason}); the changes stay in memory and every later save tries again.");
         }
+
+        return false;
     }
 
-    private void UpsertRows(SqliteTransaction transaction)
+    private void WriteChanges()
     {
-        using var command = _connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        var kind = command.Parameters.Add("$kind", SqliteType.Integer);
-        var value = command.Parameters.Add("$value", SqliteType.Blob);
-        foreach (var name in _dirty)
+        PrefsTable.Write(_connection!, _clearAll, _deleted, _dirty.Select(key => KeyValuePair.Create(key, _values[key])));
+        _unseen.ExceptWith(_dirty);
+        _unseen.ExceptWith(_deleted);
+        if (_clearAll)
         {
-            var stored = _values[name];
-            key.Value = name;
-            kind.Value = (int)stored.Kind;
-            value.SqliteType = stored.Kind switch { StoredKind.Integer => SqliteType.Integer, StoredKind.Float => SqliteType.Real, _ => SqliteType.Text };
-            value.Value = stored.Kind switch { StoredKind.Integer => stored.Integer, StoredKind.Float => stored.Real, _ => stored.Text ?? "" };
-            command.ExecuteNonQuery();
+            _unseen.Clear();
+            _keylessRows = false;
         }
-    }
 
-    private void Execute(SqliteTransaction? transaction, string sql)
-    {
-        using var command = _connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private string? Scalar(string sql)
-    {
-        using var command = _connection!.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar()?.ToString();
+        _dirty.Clear();
+        _deleted.Clear();
+        _clearAll = false;
     }
 }

@@ -36,6 +36,7 @@ internal static class HudBuilder
         var shop = BuildWindows(canvas, hud);
         hud.exceptGameRelated = [shop];
         hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
+        ProgressNoticeBuilder.Build(canvas);
         return hud;
     }
 

@@ -40,10 +40,11 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("it's \"quoted\"; DROP TABLE prefs;--", reopened.GetString("Name"));
         Assert.False(reopened.HasKey("Gone"));
 
-        // A value read as another kind gives the default.
+        // A value read as another kind is converted only where that is exact; else the default.
         Assert.Equal("none", reopened.GetString("Level", "none"));
-        Assert.Equal(-1f, reopened.GetFloat("Level", -1f));
+        Assert.Equal(7f, reopened.GetFloat("Level", -1f));
         Assert.Equal(3, reopened.GetInt("Volume", 3));
+        Assert.Equal(3, reopened.GetInt("Name", 3));
     }
 
     [Fact]
