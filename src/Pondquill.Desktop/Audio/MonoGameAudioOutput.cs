@@ -27,10 +27,16 @@ public sealed class MonoGameAudioOutput : IDisposable
 
     public bool Muted { get; set; }
 
-    public string Description => !IsAvailable ? "off (no audio device)" : Muted ? "muted" : "on (OpenAL)";
+    public string Description => Muted ? "muted" : !IsAvailable ? "off (no audio device)" : "on (OpenAL)";
 
     public static MonoGameAudioOutput Create(bool mute, EngineLog log)
     {
+        // Opening the device can take seconds (ALSA probing its outputs) for sound never played.
+        if (mute)
+        {
+            return new MonoGameAudioOutput(false, true, log);
+        }
+
         if (!log.Verbose)
         {
             NativeAudioQuiet.Apply();

@@ -25,7 +25,7 @@ public sealed class MonoGameAudioOutputTests
     }
 
     [Fact]
-    public void MutedOutputPlaysNothing()
+    public void MutedOutputPlaysNothingAndNeverOpensTheDevice()
     {
         using var log = new EngineLog { WriteToConsole = false };
         using var audio = MonoGameAudioOutput.Create(mute: true, log);
@@ -33,6 +33,8 @@ public sealed class MonoGameAudioOutputTests
         using var voice = audio.Play(Beep, 44100, 1, 1f, loop: true);
 
         Assert.False(voice.IsPlaying);
-        Assert.NotEqual("on (OpenAL)", audio.Description);
+        Assert.False(audio.IsAvailable);
+        Assert.Equal("muted", audio.Description);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("No audio device", StringComparison.Ordinal));
     }
 }
