@@ -37,6 +37,9 @@ public sealed record CommandLineOptions
 
     public int WindowHeight { get; init; } = Hosting.RuntimeFactory.DefaultHeight;
 
+    /// <summary>True when --size fixed the window: then no remembered placement is restored or written.</summary>
+    public bool HasExplicitSize { get; init; }
+
     /// <summary>A window to open two seconds after start, for looking at it; null opens none.</summary>
     public string? OpenWindow { get; init; }
 
@@ -62,7 +65,8 @@ public sealed record CommandLineOptions
           --autoplay           a built-in player plays level after level through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
-          --size WxH           the window's first size in pixels (default 540x960)
+          --size WxH           developer: the window's size in pixels (default: 540x960, or
+                               the largest that fits the screen; later, the size left last)
           --stats              shows the frames-per-second line (F3 switches it in the window)
           --cheats             developer: shows the cheat panel (the DEV tab on the right)
           --open WINDOW        developer: opens a window two seconds after start, one of

@@ -30,14 +30,16 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly SdlWindowState _windowState = new();
     private readonly DesktopInput _input;
     private readonly Stopwatch _realTime = Stopwatch.StartNew();
-    private Point _windowedSize;
+    private readonly WindowPlacement _start;
+    private PixelRect _windowed;
+    private bool _fullscreenPending;
     private SceneRenderer? _renderer;
     private readonly List<IScreenLayer> _layers = [];
     private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
     private int _frames;
 
-    public PondquillGame(Runtime runtime, CommandLineOptions options, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
+    public PondquillGame(Runtime runtime, CommandLineOptions options, WindowPlacement placement, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
         Audio = audio;
         Haptics = haptics;
@@ -45,11 +47,12 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _options = options;
         _signals = signals;
         _benchmark = benchmark;
-        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        _start = placement;
+        _windowed = placement.Rect ?? new PixelRect(0, 0, placement.Width, placement.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = placement.Width,
+            PreferredBackBufferHeight = placement.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
             SynchronizeWithVerticalRetrace = benchmark is null,
@@ -76,6 +79,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         _input.Attach(Window);
+        OpenAtPlacement();
         base.Initialize();
     }
 
@@ -184,6 +188,18 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    protected override bool BeginDraw()
+    {
+        // SDL makes a window that goes fullscreen while still hidden come up at a stray size.
+        if (_fullscreenPending)
+        {
+            _fullscreenPending = false;
+            SetFullscreen(true);
+        }
+
+        return base.BeginDraw();
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
@@ -193,12 +209,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        RememberWindow();
         _runtime.NotifyFocus(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // Closing the window lands here: quit through the engine so the store is saved.
+        RememberWindow();
         _runtime.Quit();
         base.OnExiting(sender, args);
     }
@@ -219,6 +237,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     private void QuitAndExit()
     {
+        RememberWindow();
         _runtime.Quit();
         Exit();
     }
@@ -252,7 +271,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     private void OnKeyPressed(Keys key)
     {
-        if (key == Keys.F11)
+        if (key == Keys.F11 || (key == Keys.Enter && IsAltHeld()))
         {
             ToggleFullscreen();
         }
@@ -262,25 +281,81 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private static bool IsAltHeld()
+    {
+        var keys = Keyboard.GetState();
+        return keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+    }
+
+    /// <summary>Before the window is first shown: the remembered position; fullscreen waits for the first frame.</summary>
+    private void OpenAtPlacement()
+    {
+        if (_start.Rect is { } rect)
+        {
+            Window.Position = new Point(rect.X, rect.Y);
+        }
+
+        _fullscreenPending = _start.Fullscreen;
+    }
+
     private void ToggleFullscreen()
     {
         if (!_graphics.IsFullScreen)
         {
-            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            NoteWindowed();
+        }
+
+        SetFullscreen(!_graphics.IsFullScreen);
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        if (on)
+        {
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
         }
         else
         {
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            _graphics.PreferredBackBufferWidth = _windowed.Width;
+            _graphics.PreferredBackBufferHeight = _windowed.Height;
         }
 
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.IsFullScreen = on;
         _graphics.ApplyChanges();
         FollowBackBuffer();
         _runtime.Log.Info($"Fullscreen {(_graphics.IsFullScreen ? "on" : "off")}: {_runtime.ScreenWidth} x {_runtime.ScreenHeight}");
+        SaveWindow();
+    }
+
+    /// <summary>Into the save (written with the rest of it), unless --size fixed the window.</summary>
+    private void RememberWindow()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            NoteWindowed();
+        }
+
+        SaveWindow();
+    }
+
+    private void SaveWindow()
+    {
+        if (!_options.HasExplicitSize)
+        {
+            WindowPreferences.Save(_runtime.Store, _windowed, _graphics.IsFullScreen);
+        }
+    }
+
+    /// <summary>The windowed rectangle to come back to; a minimised window's position means nothing.</summary>
+    private void NoteWindowed()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0 && !_windowState.IsMinimized(Window.Handle))
+        {
+            _windowed = new PixelRect(bounds.X, bounds.Y, bounds.Width, bounds.Height);
+        }
     }
 
     private void OnClientSizeChanged()
@@ -292,6 +367,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;
+            RememberWindow();
         }
 
         FollowBackBuffer();
