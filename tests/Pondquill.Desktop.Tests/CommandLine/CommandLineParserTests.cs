@@ -19,6 +19,7 @@ public sealed class CommandLineParserTests
         Assert.False(options.Stats || options.Cheats, "the fps line and the cheat panel are for developers only");
         Assert.Null(options.OpenWindow);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.False(options.HasExplicitSize, "without --size the window is fitted to the screen or restored");
     }
 
     [Fact]
@@ -36,6 +37,7 @@ public sealed class CommandLineParserTests
         Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats);
         Assert.Equal("shop-boards", options.OpenWindow);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.HasExplicitSize);
         Assert.False(options.Headless);
     }
 
