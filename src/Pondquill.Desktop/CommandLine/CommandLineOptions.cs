@@ -51,6 +51,12 @@ public sealed record CommandLineOptions
 
     public bool IsRenderBenchmark => BenchRenderCounts.Count > 0;
 
+    /// <summary>
+    /// The window keeps the command line's size, neither restored nor remembered: under --size, and
+    /// for the benchmark, whose frame times must compare between screens.
+    /// </summary>
+    public bool HasFixedWindow => HasExplicitSize || IsRenderBenchmark;
+
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pondquill");
 

@@ -329,7 +329,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         SaveWindow();
     }
 
-    /// <summary>Into the save (written with the rest of it), unless --size fixed the window.</summary>
+    /// <summary>Into the save (written with the rest of it), unless the command line fixed the window.</summary>
     private void RememberWindow()
     {
         if (!_graphics.IsFullScreen)
@@ -342,7 +342,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     private void SaveWindow()
     {
-        if (!_options.HasExplicitSize)
+        if (!_options.HasFixedWindow)
         {
             WindowPreferences.Save(_runtime.Store, _windowed, _graphics.IsFullScreen);
         }

@@ -57,7 +57,7 @@ public static class WindowHost
     /// <summary>Before the scene is built, so the first layout already has the window's size.</summary>
     private static WindowPlacement ChoosePlacement(Runtime runtime, CommandLineOptions options, IReadOnlyList<DisplayArea> displays)
     {
-        var asked = options.HasExplicitSize ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
+        var asked = options.HasFixedWindow ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
         var choice = WindowPlacementChooser.Choose(asked, WindowPreferences.Load(runtime.Store), displays);
         runtime.Log.Info(choice.Reason);
         runtime.ScreenWidth = choice.Placement.Width;

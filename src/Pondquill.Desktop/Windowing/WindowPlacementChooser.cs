@@ -12,7 +12,7 @@ public static class WindowPlacementChooser
     {
         if (asked is var (width, height))
         {
-            return new WindowChoice(new WindowPlacement(width, height, null, null, false), $"Window placement: {width} x {height} as asked on the command line.");
+            return new WindowChoice(new WindowPlacement(width, height, null, null, false), $"Window placement: {width} x {height} fixed by the command line.");
         }
 
         if (displays.Count == 0)

@@ -19,7 +19,7 @@ public sealed class CommandLineParserTests
         Assert.False(options.Stats || options.Cheats, "the fps line and the cheat panel are for developers only");
         Assert.Null(options.OpenWindow);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
-        Assert.False(options.HasExplicitSize, "without --size the window is fitted to the screen or restored");
+        Assert.False(options.HasExplicitSize || options.HasFixedWindow, "without --size the window is fitted to the screen or restored");
     }
 
     [Fact]
@@ -52,6 +52,12 @@ public sealed class CommandLineParserTests
         Assert.Equal(headless, options.Headless);
         Assert.Equal(frames, options.Frames);
     }
+
+    // The benchmark's frame times must compare between screens, so it never takes a fitted or remembered size.
+    [Theory]
+    [InlineData("--size", "300x400")]
+    [InlineData("--bench-render", "0,200")]
+    public void SizeAndBenchmarkFixTheWindow(params string[] args) => Assert.True(Parse(args).HasFixedWindow);
 
     [Fact]
     public void BenchmarkCountsAreAList() =>
