@@ -30,9 +30,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly SdlWindowState _windowState = new();
     private readonly DesktopInput _input;
     private readonly Stopwatch _realTime = Stopwatch.StartNew();
-    private readonly WindowPlacement _start;
-    private PixelRect _windowed;
-    private bool _fullscreenPending;
+    private readonly WindowKeeper _windowKeeper;
     private SceneRenderer? _renderer;
     private readonly List<IScreenLayer> _layers = [];
     private DebugOverlay? _statsLine;
@@ -47,8 +45,6 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _options = options;
         _signals = signals;
         _benchmark = benchmark;
-        _start = placement;
-        _windowed = placement.Rect ?? new PixelRect(0, 0, placement.Width, placement.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = placement.Width,
@@ -58,6 +54,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = benchmark is null,
             HardwareModeSwitch = false,
         };
+        _windowKeeper = new WindowKeeper(_graphics, placement, runtime.Store, remembers: !options.HasFixedWindow);
         IsFixedTimeStep = benchmark is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -79,7 +76,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         _input.Attach(Window);
-        OpenAtPlacement();
+        _windowKeeper.Open(Window);
         base.Initialize();
     }
 
@@ -190,11 +187,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     protected override bool BeginDraw()
     {
-        // SDL makes a window that goes fullscreen while still hidden come up at a stray size.
-        if (_fullscreenPending)
+        if (_windowKeeper.EnterPendingFullscreen())
         {
-            _fullscreenPending = false;
-            SetFullscreen(true);
+            AfterFullscreenSwitch();
         }
 
         return base.BeginDraw();
@@ -209,14 +204,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        RememberWindow();
+        _windowKeeper.Remember(Window);
         _runtime.NotifyFocus(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // Closing the window lands here: quit through the engine so the store is saved.
-        RememberWindow();
+        _windowKeeper.Remember(Window);
         _runtime.Quit();
         base.OnExiting(sender, args);
     }
@@ -237,7 +232,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     private void QuitAndExit()
     {
-        RememberWindow();
+        _windowKeeper.Remember(Window);
         _runtime.Quit();
         Exit();
     }
@@ -273,7 +268,8 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     {
         if (key == Keys.F11 || (key == Keys.Enter && IsAltHeld()))
         {
-            ToggleFullscreen();
+            _windowKeeper.ToggleFullscreen(Window);
+            AfterFullscreenSwitch();
         }
         else if (key == Keys.F3 && _statsLine is not null)
         {
@@ -287,75 +283,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         return keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
     }
 
-    /// <summary>Before the window is first shown: the remembered position; fullscreen waits for the first frame.</summary>
-    private void OpenAtPlacement()
+    private void AfterFullscreenSwitch()
     {
-        if (_start.Rect is { } rect)
-        {
-            Window.Position = new Point(rect.X, rect.Y);
-        }
-
-        _fullscreenPending = _start.Fullscreen;
-    }
-
-    private void ToggleFullscreen()
-    {
-        if (!_graphics.IsFullScreen)
-        {
-            NoteWindowed();
-        }
-
-        SetFullscreen(!_graphics.IsFullScreen);
-    }
-
-    private void SetFullscreen(bool on)
-    {
-        if (on)
-        {
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _windowed.Width;
-            _graphics.PreferredBackBufferHeight = _windowed.Height;
-        }
-
-        _graphics.IsFullScreen = on;
-        _graphics.ApplyChanges();
         FollowBackBuffer();
         _runtime.Log.Info($"Fullscreen {(_graphics.IsFullScreen ? "on" : "off")}: {_runtime.ScreenWidth} x {_runtime.ScreenHeight}");
-        SaveWindow();
-    }
-
-    /// <summary>Into the save (written with the rest of it), unless the command line fixed the window.</summary>
-    private void RememberWindow()
-    {
-        if (!_graphics.IsFullScreen)
-        {
-            NoteWindowed();
-        }
-
-        SaveWindow();
-    }
-
-    private void SaveWindow()
-    {
-        if (!_options.HasFixedWindow)
-        {
-            WindowPreferences.Save(_runtime.Store, _windowed, _graphics.IsFullScreen);
-        }
-    }
-
-    /// <summary>The windowed rectangle to come back to; a minimised window's position means nothing.</summary>
-    private void NoteWindowed()
-    {
-        var bounds = Window.ClientBounds;
-        if (bounds.Width > 0 && bounds.Height > 0 && !_windowState.IsMinimized(Window.Handle))
-        {
-            _windowed = new PixelRect(bounds.X, bounds.Y, bounds.Width, bounds.Height);
-        }
     }
 
     private void OnClientSizeChanged()
@@ -367,7 +298,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;
-            RememberWindow();
+            _windowKeeper.Remember(Window);
         }
 
         FollowBackBuffer();
