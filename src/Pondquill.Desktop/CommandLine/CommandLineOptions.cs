@@ -40,6 +40,9 @@ public sealed record CommandLineOptions
 
     public int WindowHeight { get; init; } = Hosting.RuntimeFactory.DefaultHeight;
 
+    /// <summary>True when --size fixed the window: then no remembered placement is restored or written.</summary>
+    public bool HasExplicitSize { get; init; }
+
     /// <summary>A window to open two seconds after start, for looking at it; null opens none.</summary>
     public string? OpenWindow { get; init; }
 
@@ -50,6 +53,12 @@ public sealed record CommandLineOptions
     public IReadOnlyList<int> BenchRenderCounts { get; init; } = [];
 
     public bool IsRenderBenchmark => BenchRenderCounts.Count > 0;
+
+    /// <summary>
+    /// The window keeps the command line's size, neither restored nor remembered: under --size, and
+    /// for the benchmark, whose frame times must compare between screens.
+    /// </summary>
+    public bool HasFixedWindow => HasExplicitSize || IsRenderBenchmark;
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pondquill");
@@ -65,7 +74,8 @@ public sealed record CommandLineOptions
           --autoplay           a built-in player plays level after level through the real input path
           --headless           no window, no audio: simulation only
           --mute               no sound
-          --size WxH           the window's first size in pixels (default 540x960)
+          --size WxH           developer: the window's size in pixels (default: 540x960, or
+                               the largest that fits the screen; later, the size left last)
           --verbose            prints every log line on the console, not only warnings and errors
                                (the game log in the data folder always has them all)
           --stats              shows the frames-per-second line (F3 switches it in the window)

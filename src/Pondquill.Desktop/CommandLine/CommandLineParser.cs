@@ -84,7 +84,7 @@ public static class CommandLineParser
     {
         var parts = value.Split('x', 'X');
         return parts.Length == 2
-            ? options with { WindowWidth = Integer(name, parts[0], 64), WindowHeight = Integer(name, parts[1], 64) }
+            ? options with { WindowWidth = Integer(name, parts[0], 64), WindowHeight = Integer(name, parts[1], 64), HasExplicitSize = true }
             : throw new CommandLineException($"{name} expects WIDTHxHEIGHT, e.g. 1280x720, not '{value}'.");
     }
 

@@ -30,14 +30,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly SdlWindowState _windowState = new();
     private readonly DesktopInput _input;
     private readonly Stopwatch _realTime = Stopwatch.StartNew();
-    private Point _windowedSize;
+    private readonly WindowKeeper _windowKeeper;
     private SceneRenderer? _renderer;
     private readonly List<IScreenLayer> _layers = [];
     private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
     private int _frames;
 
-    public PondquillGame(Runtime runtime, CommandLineOptions options, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
+    public PondquillGame(Runtime runtime, CommandLineOptions options, WindowPlacement placement, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
         Audio = audio;
         Haptics = haptics;
@@ -45,16 +45,16 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _options = options;
         _signals = signals;
         _benchmark = benchmark;
-        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = placement.Width,
+            PreferredBackBufferHeight = placement.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
             SynchronizeWithVerticalRetrace = benchmark is null,
             HardwareModeSwitch = false,
         };
+        _windowKeeper = new WindowKeeper(_graphics, placement, runtime.Store, remembers: !options.HasFixedWindow);
         IsFixedTimeStep = benchmark is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -81,6 +81,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             _runtime.Log.Warning("SDL's window events cannot be watched: the mouse is polled once per frame, and clicks shorter than a frame are lost.");
         }
 
+        _windowKeeper.Open(Window);
         base.Initialize();
     }
 
@@ -189,6 +190,16 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    protected override bool BeginDraw()
+    {
+        if (_windowKeeper.EnterPendingFullscreen())
+        {
+            AfterFullscreenSwitch();
+        }
+
+        return base.BeginDraw();
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
@@ -198,12 +209,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        _windowKeeper.Remember(Window);
         _runtime.NotifyFocus(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // Closing the window lands here: quit through the engine so the store is saved.
+        _windowKeeper.Remember(Window);
         _runtime.Quit();
         base.OnExiting(sender, args);
     }
@@ -224,6 +237,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     private void QuitAndExit()
     {
+        _windowKeeper.Remember(Window);
         _runtime.Quit();
         Exit();
     }
@@ -257,9 +271,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     private void OnKeyPressed(Keys key)
     {
-        if (key == Keys.F11)
+        if (key == Keys.F11 || (key == Keys.Enter && IsAltHeld()))
         {
-            ToggleFullscreen();
+            _windowKeeper.ToggleFullscreen(Window);
+            AfterFullscreenSwitch();
         }
         else if (key == Keys.F3 && _statsLine is not null)
         {
@@ -267,23 +282,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void ToggleFullscreen()
+    private static bool IsAltHeld()
     {
-        if (!_graphics.IsFullScreen)
-        {
-            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-        }
+        var keys = Keyboard.GetState();
+        return keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+    }
 
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        _graphics.ApplyChanges();
+    private void AfterFullscreenSwitch()
+    {
         FollowBackBuffer();
         _runtime.Log.Info($"Fullscreen {(_graphics.IsFullScreen ? "on" : "off")}: {_runtime.ScreenWidth} x {_runtime.ScreenHeight}");
     }
@@ -297,6 +303,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         {
             _graphics.PreferredBackBufferWidth = bounds.Width;
             _graphics.PreferredBackBufferHeight = bounds.Height;
+            _windowKeeper.Remember(Window);
         }
 
         FollowBackBuffer();

@@ -20,8 +20,16 @@ public static class WindowHost
             return ExitCodes.NoDisplay;
         }
 
+        var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
+        if (video.Error is { } error)
+        {
+            Console.Error.WriteLine(DisplayCheck.CannotOpenMessage(error));
+            return ExitCodes.NoDisplay;
+        }
+
         using var signals = new ShutdownSignals();
         using var runtime = RuntimeFactory.Create(options);
+        var placement = ChoosePlacement(runtime, options, video.Displays);
         using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
         var haptics = new GamepadHaptics();
         InstallDevices(runtime, audio, haptics);
@@ -30,7 +38,7 @@ public static class WindowHost
         bool screenshotFailed;
         try
         {
-            using var game = new PondquillGame(runtime, options, signals, benchmark, audio, haptics);
+            using var game = new PondquillGame(runtime, options, placement, signals, benchmark, audio, haptics);
             game.Run();
             screenshotFailed = game.ScreenshotFailed;
         }
@@ -44,6 +52,17 @@ public static class WindowHost
 
         runtime.Quit();
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Success;
+    }
+
+    /// <summary>Before the scene is built, so the first layout already has the window's size.</summary>
+    private static WindowPlacement ChoosePlacement(Runtime runtime, CommandLineOptions options, IReadOnlyList<DisplayArea> displays)
+    {
+        var asked = options.HasFixedWindow ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
+        var choice = WindowPlacementChooser.Choose(asked, WindowPreferences.Load(runtime.Store), displays);
+        runtime.Log.Info(choice.Reason);
+        runtime.ScreenWidth = choice.Placement.Width;
+        runtime.ScreenHeight = choice.Placement.Height;
+        return choice.Placement;
     }
 
     /// <summary>Before the scene is built, so the first sound and the first rumble already use the real devices.</summary>

@@ -20,6 +20,7 @@ public sealed class CommandLineParserTests
         Assert.False(options.Verbose, "a player's console shows warnings and errors only");
         Assert.Null(options.OpenWindow);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.False(options.HasExplicitSize || options.HasFixedWindow, "without --size the window is fitted to the screen or restored");
     }
 
     [Fact]
@@ -37,6 +38,7 @@ public sealed class CommandLineParserTests
         Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats && options.Verbose);
         Assert.Equal("shop-boards", options.OpenWindow);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.HasExplicitSize);
         Assert.False(options.Headless);
     }
 
@@ -52,6 +54,12 @@ public sealed class CommandLineParserTests
         Assert.Equal(headless, options.Headless);
         Assert.Equal(frames, options.Frames);
     }
+
+    // The benchmark's frame times must compare between screens, so it never takes a fitted or remembered size.
+    [Theory]
+    [InlineData("--size", "300x400")]
+    [InlineData("--bench-render", "0,200")]
+    public void SizeAndBenchmarkFixTheWindow(params string[] args) => Assert.True(Parse(args).HasFixedWindow);
 
     [Fact]
     public void BenchmarkCountsAreAList() =>

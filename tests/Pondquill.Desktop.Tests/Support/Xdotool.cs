@@ -36,4 +36,30 @@ public sealed class Xdotool(string display)
     /// </summary>
     public void MoveTo(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The window's client rectangle on the screen: (x, y, width, height).</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var values = Run("getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Holds the keys down across a few frames (a tap shorter than a frame can be missed), then lets go in reverse.</summary>
+    public void Press(string window, params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Run("keydown", "--window", window, key);
+        }
+
+        Thread.Sleep(200);
+        foreach (var key in keys.Reverse())
+        {
+            Run("keyup", "--window", window, key);
+        }
+    }
 }

@@ -11,14 +11,23 @@ public sealed class XvfbDisplay : IDisposable
     private readonly Process? _server;
 
     public XvfbDisplay()
+        : this("1280x1024")
+    {
+    }
+
+    private XvfbDisplay(string screen)
     {
         if (DisplayAvailability.XvfbPath is { } xvfb)
         {
-            (_server, Display) = StartServer(xvfb);
+            (_server, Display) = StartServer(xvfb, screen);
         }
 
         Display ??= Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing ? existing : null;
     }
+
+    /// <summary>A private server whose one screen has this size, e.g. a laptop's 1366 x 768.</summary>
+    public static XvfbDisplay WithScreen(int width, int height) =>
+        new(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}"));
 
     /// <summary>The display to give the game, such as ":99".</summary>
     public string? Display { get; }
@@ -34,7 +43,7 @@ public sealed class XvfbDisplay : IDisposable
         _server?.Dispose();
     }
 
-    private static (Process?, string?) StartServer(string xvfb)
+    private static (Process?, string?) StartServer(string xvfb, string screen)
     {
         var start = new ProcessStartInfo(xvfb)
         {
@@ -44,7 +53,7 @@ public sealed class XvfbDisplay : IDisposable
         };
 
         // -displayfd makes the server pick a free display and write its number once it is ready.
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
         }
