@@ -46,7 +46,8 @@ public sealed class DesktopInput(InputState input, Func<bool> isFocused)
     {
         if (_pointerEvents is { } queue)
         {
-            queue.DeliverFrame(new PointerSpace(clientBounds.Width, clientBounds.Height, bufferWidth, bufferHeight), isFocused());
+            var held = Mouse.GetState().LeftButton == ButtonState.Pressed;
+            queue.DeliverFrame(new PointerSpace(clientBounds.Width, clientBounds.Height, bufferWidth, bufferHeight), isFocused(), held);
         }
         else
         {

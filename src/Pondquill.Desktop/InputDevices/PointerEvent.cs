@@ -17,5 +17,7 @@ public readonly record struct PointerEvent(PointerEventKind Kind, float X, float
 
     public static PointerEvent FingerMove(long finger, float x, float y, long device = 0) => new(PointerEventKind.FingerMove, x, y, device, finger);
 
+    public static PointerEvent Focus(bool gained) => new(gained ? PointerEventKind.FocusGained : PointerEventKind.FocusLost, 0f, 0f);
+
     public static PointerEvent FingerUp(long finger, float x, float y, long device = 0) => new(PointerEventKind.FingerUp, x, y, device, finger);
 }

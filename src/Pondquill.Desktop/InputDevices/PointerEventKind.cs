@@ -14,4 +14,10 @@ public enum PointerEventKind
     FingerDown,
     FingerMove,
     FingerUp,
+
+    /// <summary>The window lost the keyboard focus (the pointer's presses no longer belong to the game).</summary>
+    FocusLost,
+
+    /// <summary>The window has the focus again.</summary>
+    FocusGained,
 }

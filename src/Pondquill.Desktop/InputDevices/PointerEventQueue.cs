@@ -19,7 +19,14 @@ public sealed class PointerEventQueue(InputState input)
     private readonly object _gate = new();
     private readonly List<PointerEvent> _pending = [];
     private readonly FingerSlots _fingers = new();
+    /// <summary>Frames the system's button must read up, with no event queued, before a lost release is made good.</summary>
+    public const int LostReleaseFrames = 3;
+
     private bool _buttonDown;
+    private int _framesReleasedUnheard;
+
+    /// <summary>What the event stream itself says of the focus, at the point the queue has reached.</summary>
+    private bool _streamUnfocused;
     private int? _leadFinger;
 
     /// <summary>Events still waiting for a frame.</summary>
@@ -43,8 +50,12 @@ public sealed class PointerEventQueue(InputState input)
         }
     }
 
-    /// <summary>Feeds the engine this frame's share of the events; call once per frame, before the engine steps.</summary>
-    public void DeliverFrame(PointerSpace space, bool isFocused)
+    /// <summary>
+    /// Feeds the engine this frame's share of the events; call once per frame, before the engine
+    /// steps. <paramref name="buttonHeldNow"/> is the button's state as the system has it this
+    /// moment, where it can be asked.
+    /// </summary>
+    public void DeliverFrame(PointerSpace space, bool isFocused, bool? buttonHeldNow = null)
     {
         lock (_gate)
         {
@@ -63,11 +74,43 @@ public sealed class PointerEventQueue(InputState input)
             }
 
             _pending.RemoveRange(0, used);
+            ReleaseIfLost(buttonHeldNow, nothingQueued: used == 0 && _pending.Count == 0);
+        }
+    }
+
+    /// <summary>
+    /// Now and then the release of a drag let go outside the window never comes as an event (seen
+    /// under X11); a drag must not stay stuck, so when the system has had the button up for a few
+    /// frames with nothing queued, the drag ends where the pointer was last seen.
+    /// </summary>
+    private void ReleaseIfLost(bool? buttonHeldNow, bool nothingQueued)
+    {
+        if (!_buttonDown || buttonHeldNow != false || !nothingQueued)
+        {
+            _framesReleasedUnheard = 0;
+            return;
+        }
+
+        if (++_framesReleasedUnheard >= LostReleaseFrames)
+        {
+            Release(null);
+            _framesReleasedUnheard = 0;
         }
     }
 
     /// <summary>Applies one event; true when it was a press or release the engine now sees, which ends the frame's share.</summary>
-    private bool Apply(PointerEvent e, PointerSpace space, bool isFocused) => e.Kind switch
+    private bool Apply(PointerEvent e, PointerSpace space, bool isFocused)
+    {
+        if (e.Kind is PointerEventKind.FocusLost or PointerEventKind.FocusGained)
+        {
+            _streamUnfocused = e.Kind == PointerEventKind.FocusLost;
+            return _streamUnfocused && LetGoOfEverything();
+        }
+
+        return ApplyPointer(e, space, isFocused && !_streamUnfocused);
+    }
+
+    private bool ApplyPointer(PointerEvent e, PointerSpace space, bool isFocused) => e.Kind switch
     {
         PointerEventKind.Move => Move(e, space, isFocused),
         PointerEventKind.Press => isFocused && Press(space.Inside(e.X, e.Y)),

@@ -9,6 +9,9 @@ namespace Pondquill.Desktop.InputDevices;
 /// </summary>
 public static class SdlEventDecoder
 {
+    public const uint WindowEvent = 0x200;
+    public const byte WindowFocusGained = 12;
+    public const byte WindowFocusLost = 13;
     public const uint MouseMotion = 0x400;
     public const uint MouseButtonDown = 0x401;
     public const uint MouseButtonUp = 0x402;
@@ -21,6 +24,9 @@ public static class SdlEventDecoder
 
     /// <summary>The size of SDL2's SDL_Event union.</summary>
     public const int EventSize = 56;
+
+    // SDL_WindowEvent: type, timestamp, windowID (Uint32 each), then the event's own id (Uint8).
+    private const int WindowEventId = 12;
 
     // SDL_MouseMotionEvent and SDL_MouseButtonEvent: type, timestamp, windowID, which (Uint32 each),
     // then state (Uint32) or button, state, clicks, padding (Uint8 each), then x and y (Sint32).
@@ -37,12 +43,22 @@ public static class SdlEventDecoder
 
     public static PointerEvent? Decode(IntPtr sdlEvent) => (uint)Marshal.ReadInt32(sdlEvent) switch
     {
+        WindowEvent => FromWindow(sdlEvent),
         MouseMotion => FromMouse(sdlEvent, PointerEventKind.Move),
         MouseButtonDown when IsLeftButton(sdlEvent) => FromMouse(sdlEvent, PointerEventKind.Press),
         MouseButtonUp when IsLeftButton(sdlEvent) => FromMouse(sdlEvent, PointerEventKind.Release),
         FingerDown => FromFinger(sdlEvent, PointerEventKind.FingerDown),
         FingerMotion => FromFinger(sdlEvent, PointerEventKind.FingerMove),
         FingerUp => FromFinger(sdlEvent, PointerEventKind.FingerUp),
+        _ => null,
+    };
+
+    // Focus changes travel with the pointer events, so a press made while the window was not
+    // focused is known as such even when a slow frame hands both on together.
+    private static PointerEvent? FromWindow(IntPtr e) => Marshal.ReadByte(e, WindowEventId) switch
+    {
+        WindowFocusGained => PointerEvent.Focus(gained: true),
+        WindowFocusLost => PointerEvent.Focus(gained: false),
         _ => null,
     };
 

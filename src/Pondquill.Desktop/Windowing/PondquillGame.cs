@@ -36,6 +36,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
     private int _frames;
+    private int _drawnFrames;
 
     public PondquillGame(Runtime runtime, CommandLineOptions options, WindowPlacement placement, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
@@ -61,6 +62,12 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _input = new DesktopInput(runtime.Input, () => IsActive);
         _input.KeyPressed += OnKeyPressed;
     }
+
+    /// <summary>
+    /// Builds the game's scene once the window shows its first frame: painting the interface takes
+    /// a moment, and a window that appears at once tells the player the game has started.
+    /// </summary>
+    public Action? PendingScene { get; set; }
 
     /// <summary>The sound device the engine's audio system plays through (silent without one).</summary>
     public MonoGameAudioOutput Audio { get; }
@@ -134,6 +141,12 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        if (PendingScene is not null)
+        {
+            BuildPendingScene();
+            return;
+        }
+
         _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
         // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
         if (!_options.Autoplay)
@@ -158,6 +171,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _drawnFrames++;
+        if (PendingScene is not null)
+        {
+            GraphicsDevice.Clear(WaitingBackground);
+            base.Draw(gameTime);
+            return;
+        }
+
         var now = _realTime.Elapsed.TotalSeconds;
         var renderer = _renderer!;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -231,6 +252,28 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         _renderer?.Dispose();
         Audio.StopAll();
         base.UnloadContent();
+    }
+
+    /// <summary>The board's paper colour, so the window does not flash black before the scene is up.</summary>
+    private static readonly Microsoft.Xna.Framework.Color WaitingBackground = new(237, 232, 219, 255);
+
+    private void BuildPendingScene()
+    {
+        // The first frame has to reach the screen before the scene takes its time.
+        if (_drawnFrames == 0)
+        {
+            return;
+        }
+
+        var build = PendingScene!;
+        PendingScene = null;
+        var shownAfter = _realTime.Elapsed.TotalMilliseconds;
+        var start = Stopwatch.GetTimestamp();
+        build();
+        _runtime.Log.Info($"Window shown after {shownAfter:F0} ms; scene built in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms.");
+
+        // The time spent building is not game time: no burst of catch-up frames after it.
+        ResetElapsedTime();
     }
 
     private static byte[]? ReadFont(string? path) => path is null ? null : File.ReadAllBytes(path);

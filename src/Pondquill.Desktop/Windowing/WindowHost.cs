@@ -33,12 +33,14 @@ public static class WindowHost
         using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
         var haptics = new GamepadHaptics();
         InstallDevices(runtime, audio, haptics);
-        scene.Build(runtime, options);
         var benchmark = options.IsRenderBenchmark ? new RenderBenchmark(options.BenchRenderCounts) : null;
         bool screenshotFailed;
         try
         {
-            using var game = new PondquillGame(runtime, options, placement, signals, benchmark, audio, haptics);
+            using var game = new PondquillGame(runtime, options, placement, signals, benchmark, audio, haptics)
+            {
+                PendingScene = () => scene.Build(runtime, options),
+            };
             game.Run();
             screenshotFailed = game.ScreenshotFailed;
         }

@@ -8,8 +8,8 @@ namespace Pondquill.Desktop.Tests.InputDevices;
 /// <summary>
 /// The window's pointer events as the engine sees them, frame by frame. A script lists each
 /// frame's events (window pixels from the top-left) split by '|': P x,y press, R x,y release,
-/// M x,y move, D n x,y / F n x,y / U n x,y finger n down / moved / up; '!' makes that frame
-/// unfocused. Each frame reads back as the button's state and the mouse point in engine pixels
+/// M x,y move, D n x,y / F n x,y / U n x,y finger n down / moved / up, L / G the window's focus
+/// lost / gained as an event among the others; '!' makes that frame unfocused. Each frame reads back as the button's state and the mouse point in engine pixels
 /// (from the bottom-left of the 540 x 960 window), then the touches.
 /// </summary>
 [Collection(EngineRuntimeCollection.Name)]
@@ -45,6 +45,11 @@ public sealed class PointerEventQueueTests : IDisposable
         + " | - 120,759 [0 Ended 120,759] [1 Stationary 310,659] | - 120,759 [1 Ended 310,659] | - 120,759")]
     // Focus lost with a finger down lifts it; fingers put down while unfocused are not seen.
     [InlineData("D 1 100,200 | ! F 1 200,200 | ! D 2 50,50 | ! U 1 200,200", "- 100,759 [0 Began 100,759] | - 100,759 [0 Ended 100,759] | - 100,759 | - 100,759")]
+    // A slow frame hands on a press made while the focus was away together with the focus coming
+    // back: the event order says the press was not the game's.
+    [InlineData("M 100,200 | L M 300,300 P 300,300 R 300,300 G | P 50,50", "- 100,759 | - 100,759 | down 50,909")]
+    // Focus lost in the stream lets go of a held button there and then.
+    [InlineData("P 100,200 | L M 300,300 G | |", "down 100,759 | up 100,759 | - 100,759 | - 100,759")]
     public void FramesSeeTheEventsInOrder(string script, string expected)
     {
         var queue = new PointerEventQueue(_runner.Runtime.Input);
@@ -52,6 +57,29 @@ public sealed class PointerEventQueueTests : IDisposable
         var frames = script.Split('|').Select(frame => RunFrame(queue, frame));
 
         Assert.Equal(expected, string.Join(" | ", frames));
+    }
+
+    [Theory]
+    // The press, the move outside, then three frames with nothing heard and the button up.
+    [InlineData(false, "down held held held up -")]
+    [InlineData(true, "down held held held held held")]
+    [InlineData(null, "down held held held held held")]
+    public void ADragWhoseReleaseNeverCameEndsOnceTheSystemHasTheButtonUp(bool? systemHeld, string expected)
+    {
+        var queue = new PointerEventQueue(_runner.Runtime.Input);
+        queue.Add(PointerEvent.Press(100, 200));
+        queue.Add(PointerEvent.Move(700, 200));
+
+        var frames = new List<string>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            queue.DeliverFrame(Window, isFocused: true, frame == 0 ? true : systemHeld);
+            _runner.Step();
+            frames.Add(Observe().Split(' ')[0]);
+        }
+
+        Assert.Equal(expected, string.Join(" ", frames));
+        Assert.Equal(new System.Numerics.Vector3(539, 759, 0), _runner.Runtime.Input.MousePosition);
     }
 
     [Fact]
@@ -100,6 +128,12 @@ public sealed class PointerEventQueueTests : IDisposable
             var kind = tokens[i++];
             if (kind == "!")
             {
+                continue;
+            }
+
+            if (kind is "L" or "G")
+            {
+                queue.Add(PointerEvent.Focus(gained: kind == "G"));
                 continue;
             }
 

@@ -49,6 +49,18 @@ public sealed class SdlEventDecoderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SdlEventDecoder.WindowFocusGained, PointerEventKind.FocusGained)]
+    [InlineData(SdlEventDecoder.WindowFocusLost, PointerEventKind.FocusLost)]
+    [InlineData((byte)5, null)] // resized: not the queue's business
+    public void WindowFocusChangesAreReadOthersSkipped(byte windowEvent, PointerEventKind? kind)
+    {
+        Marshal.WriteInt32(_event, 0, (int)SdlEventDecoder.WindowEvent);
+        Marshal.WriteByte(_event, 12, windowEvent);
+
+        Assert.Equal(kind, SdlEventDecoder.Decode(_event)?.Kind);
+    }
+
+    [Theory]
     [InlineData(SdlEventDecoder.FingerDown, PointerEventKind.FingerDown)]
     [InlineData(SdlEventDecoder.FingerMotion, PointerEventKind.FingerMove)]
     [InlineData(SdlEventDecoder.FingerUp, PointerEventKind.FingerUp)]
