@@ -54,17 +54,25 @@ internal sealed class CommitReader
     {
         var level = commit.Level - _previous.Level;
         var coins = commit.Money - _previous.Money;
+        var keys = commit.Keys - _previous.Keys;
         var (expectedLevel, expectedCoins) = kind switch
         {
             KillMoment.Win => (1, _owed ? 0 : 50),
             KillMoment.LevelReward => (0, _owed ? 0 : 50),
             KillMoment.FiveFoldReward => (0, _owed ? 200 : 250),
-            _ => (0, (int?)null),
+
+            // Coins move only in a commit that says so (the first one after a relaunch included).
+            _ => (0, commit.Has("Coins") ? (int?)null : 0),
         };
         _owed = kind == KillMoment.Win || (_owed && kind is not (KillMoment.LevelReward or KillMoment.FiveFoldReward));
         if (level != expectedLevel || (expectedCoins is { } expected && coins != expected))
         {
             CountingErrors.Add($"the commit {commit} after {_previous} moved the level by {level} and the coins by {coins}; a {kind} moves them by {expectedLevel} and {expectedCoins?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "any amount"}.");
+        }
+
+        if (keys != 0 && !commit.Has("Keys"))
+        {
+            CountingErrors.Add($"the commit {commit} after {_previous} moved the keys by {keys} without a change of keys.");
         }
     }
 }
