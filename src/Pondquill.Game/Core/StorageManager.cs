@@ -58,9 +58,6 @@ public class StorageManager : Behaviour
         }
     }
 
-    /// <summary>The moments waiting for the end of the frame; none right after a save.</summary>
-    public static SaveMoment PendingSave => _pendingSave;
-
     protected override void Awake()
     {
         Load();

@@ -34,7 +34,6 @@ public class ProgressSaveTests
         act(scene);
         scene.Game.Step();
 
-        Assert.Equal(SaveMoment.None, StorageManager.PendingSave);
         using var after = scene.Game.OpenSavedStore();
         Assert.True(stored(after), $"{moment}: not on disk at the end of its frame; log: {string.Join(" | ", scene.Log.TakeLast(5))}");
     }
