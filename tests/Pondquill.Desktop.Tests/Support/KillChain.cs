@@ -75,16 +75,15 @@ internal sealed class KillChain
         var commits = new CommitReader(_stored);
         using var game = DesktopProcess.Start(null, Arguments(launch));
         var clock = Stopwatch.StartNew();
-        string? aim = null;
-        while (aim is null)
+        string? aim;
+        while ((aim = commits.Read(log.ReadNewLines(), kind => IsAim(kind, clock.Elapsed))) is null)
         {
-            aim = commits.Read(log.ReadNewLines(), kind => IsAim(kind, clock.Elapsed));
-            if (aim is null && !Alive(game, clock, launch))
+            if (!Alive(game, clock, launch))
             {
                 return;
             }
 
-            Thread.Sleep(aim is null ? 5 : 0);
+            Thread.Sleep(5);
         }
 
         game.SendSignal(SigStop);
