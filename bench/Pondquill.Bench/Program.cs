@@ -1,12 +1,19 @@
 using Pondquill.Bench;
 using Pondquill.Bench.Level;
+using Pondquill.Bench.Save;
 
 // Physics benchmark: beads dropped on a 3200-triangle board inside 800 trigger zones, stepped at
 // 0.02 s in 60 Hz frames, through the engine and on bare Jitter2. Usage: [bead counts...]
-// "level [indices...]" plays authored levels with the built-in player instead.
+// "level [indices...]" plays authored levels with the built-in player instead; "save [folder]"
+// times the commit of the player state.
 if (args.Length > 0 && args[0] == "level")
 {
     return LevelBench.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "save")
+{
+    return SaveBench.Run(args[1..]);
 }
 
 var counts = new List<int>();
@@ -17,6 +24,7 @@ foreach (var arg in args)
         Console.Error.WriteLine($"Unknown argument '{arg}'.");
         Console.Error.WriteLine("Usage: Pondquill.Bench [bead counts...]    physics: engine against bare Jitter2 (default 500 1000 2000)");
         Console.Error.WriteLine("       Pondquill.Bench level [indices...]  levels played by the built-in player");
+        Console.Error.WriteLine("       Pondquill.Bench save [folder]       the cost of one progress commit");
         return 2;
     }
 

@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Pondquill.Game.Core;
 
 /// <summary>
 /// The player's progress counters, process-wide, copied from the preference store when the
 /// component is created and back when the application loses focus or pauses (quitting pauses
-/// first). Between those moments the memory copy is the truth.
+/// first). A change the player would hate to lose to a crash (a win, coins, keys, a skin, a
+/// setting) also asks for a save: the asks of one frame make one commit at the end of that frame.
 /// </summary>
 public class StorageManager : Behaviour
 {
@@ -27,6 +30,9 @@ public class StorageManager : Behaviour
     public static bool Sound;
     public static bool Vibro;
 
+    /// <summary>The moments asked to be saved since the last save, committed at the end of the frame.</summary>
+    private static SaveMoment _pendingSave;
+
     public static int Money
     {
         get => _money;
@@ -36,6 +42,7 @@ public class StorageManager : Behaviour
             // load that sets the balance reads the mission counter right after, so it adds nothing.)
             MissionCollectedMoney += Math.Max(0, value - _money);
             _money = value;
+            RequestSave(SaveMoment.Coins);
             Actions.OnMoneyChange?.Invoke();
         }
     }
@@ -46,11 +53,18 @@ public class StorageManager : Behaviour
         set
         {
             _keys = value;
+            RequestSave(SaveMoment.Keys);
             Actions.OnKeysChange?.Invoke();
         }
     }
 
-    protected override void Awake() => Load();
+    protected override void Awake()
+    {
+        Load();
+
+        // After every LateUpdate, so whatever a frame changed, in any phase, lands in its own commit.
+        Runtime.Current.AddSystem(FramePhase.AfterLateUpdate, _ => SaveRequested());
+    }
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
@@ -82,14 +96,28 @@ public class StorageManager : Behaviour
         MissionCollectedKeys = PlayerPrefs.GetInt("MissionCollectedKeys", 0);
         MissionBeadsTaken = PlayerPrefs.GetInt("MissionBeadsTaken", 0);
         FillPassedMissions();
+
+        // Loading goes through the setters, but what was just read needs no commit.
+        _pendingSave = SaveMoment.None;
     }
 
-    public static void Save()
+    /// <summary>
+    /// Asks for the player state to be committed at the end of this frame. Several asks in one
+    /// frame make one commit, which also keeps a half-made change (coins paid before the owed
+    /// 50 are settled, a key count on its way from 3 to 1) out of the store.
+    /// </summary>
+    public static void RequestSave(SaveMoment moment) => _pendingSave |= moment;
+
+    public static void Save() => Commit();
+
+    /// <summary>Copies the fields into the store and commits it in one transaction; false if the commit failed.</summary>
+    private static bool Commit()
     {
+        _pendingSave = SaveMoment.None;
         PlayerPrefs.SetInt("RandomLevel", RandomLevel);
         PlayerPrefs.SetInt("Level", Level);
         PlayerPrefs.SetInt("GlobalLevel", GlobalLevel);
-        PlayerPrefs.SetInt("Money", _money + (ThereIsDefferedAward50Coins ? 50 : 0));
+        PlayerPrefs.SetInt("Money", StoredMoney);
         PlayerPrefs.SetInt("Sound", Sound ? 1 : 0);
         PlayerPrefs.SetInt("Vibro", Vibro ? 1 : 0);
         PlayerPrefs.SetInt("Keys", Keys);
@@ -97,10 +125,29 @@ public class StorageManager : Behaviour
         PlayerPrefs.SetInt("MissionOpenedEpicChests", MissionOpenedEpicChests);
         PlayerPrefs.SetInt("MissionCollectedKeys", MissionCollectedKeys);
         PlayerPrefs.SetInt("MissionBeadsTaken", MissionBeadsTaken);
-        PlayerPrefs.Save();
 
-        // The flag stays raised until the level-complete window pays: clearing it here would lose
-        // the 50 coins when a second save (say, quitting) comes before the payment.
+        // The flag stays raised until the level-complete window pays: every save until then
+        // stores the owed 50 on top of the balance, and the payment's own save stores the paid
+        // balance alone, so the 50 count once however many saves (or crashes) come between.
+        return Runtime.Current.Store.Save();
+    }
+
+    /// <summary>The balance as the store holds it: the 50 coins a won level still owes are in it.</summary>
+    private static int StoredMoney => _money + (ThereIsDefferedAward50Coins ? 50 : 0);
+
+    private static void SaveRequested()
+    {
+        var moments = _pendingSave;
+        if (moments == SaveMoment.None)
+        {
+            return;
+        }
+
+        // A failed commit keeps its changes in the store's memory; the next save tries them again.
+        if (Commit())
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "Progress saved ({0}): Level {1}, Money {2}, Keys {3}", moments, Level, StoredMoney, Keys));
+        }
     }
 
     /// <summary>

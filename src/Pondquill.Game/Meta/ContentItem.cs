@@ -224,6 +224,7 @@ public class ContentItem : Behaviour
         }
 
         StorageManager.Money -= item.cost;
+        StorageManager.RequestSave(SaveMoment.Purchase);
         Selected();
         Refresh();
     }
@@ -245,6 +246,8 @@ public class ContentItem : Behaviour
                 Actions.OnBoardChange?.Invoke();
                 break;
         }
+
+        StorageManager.RequestSave(SaveMoment.SkinChosen);
     }
 
     private void SetShine(bool on)

@@ -86,6 +86,7 @@ public class EpicChesWindow : Behaviour
 
         HideHandler();
         StorageManager.Keys = Math.Max(0, StorageManager.Keys - 1);
+        StorageManager.RequestSave(SaveMoment.Chest);
         RewardWindowsHud.OpenNextLevelWindow?.Invoke();
     }
 

@@ -43,6 +43,7 @@ public class NextLevelWindow : Behaviour
 
             AnimateProgressTo(value);
             PlayerPrefs.SetFloat(ProgressKey, value);
+            StorageManager.RequestSave(SaveMoment.SkinProgress);
         }
     }
 

@@ -110,6 +110,7 @@ public class SilverChestUI : Behaviour
 
         Grant(prize);
         SpendKey();
+        StorageManager.RequestSave(SaveMoment.Chest);
     }
 
     public void StartPrizeAnim()

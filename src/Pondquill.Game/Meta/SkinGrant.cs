@@ -35,6 +35,7 @@ public static class SkinGrant
                 return false;
         }
 
+        StorageManager.RequestSave(SaveMoment.Skin);
         if (AppANAL.Instance != null)
         {
             AppANAL.Instance!.SkinUnlock(item.name, unlockType, item.GetItemType());

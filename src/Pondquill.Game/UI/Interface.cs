@@ -143,6 +143,7 @@ public class Interface : Behaviour
     {
         LevelManager.Instance?.IncreaseLevelCount();
         StorageManager.ThereIsDefferedAward50Coins = true;
+        StorageManager.RequestSave(SaveMoment.Win);
         BonusLevel();
         _restartButton?.SetActive(false);
         _effectWinner?.SetActive(true);

@@ -54,13 +54,21 @@ public class Settings : Behaviour
         Vibro = StorageManager.Vibro;
     }
 
-    public void SwitchSound() => Sound = !Sound;
+    public void SwitchSound()
+    {
+        Sound = !Sound;
+        StorageManager.RequestSave(SaveMoment.Settings);
+    }
 
-    public void SwitchVibro() => Vibro = !Vibro;
+    public void SwitchVibro()
+    {
+        Vibro = !Vibro;
+        StorageManager.RequestSave(SaveMoment.Settings);
+    }
 
     /// <summary>
     /// Moves on to the table's next language; every label and the level title follow through the
-    /// table's change notification. The choice is written to the save at once.
+    /// table's change notification. The choice is committed with the frame, as the switches are.
     /// </summary>
     public void SwitchLanguage()
     {
@@ -73,7 +81,7 @@ public class Settings : Behaviour
         var next = languages[(IndexOf(languages, Localization.CurrentLanguage) + 1) % languages.Count];
         Localization.CurrentLanguage = next;
         PlayerPrefs.SetString(LanguageKey, next);
-        PlayerPrefs.Save();
+        StorageManager.RequestSave(SaveMoment.Settings);
     }
 
     /// <summary>Opens the panel; the HUD stops the board from taking presses meanwhile.</summary>

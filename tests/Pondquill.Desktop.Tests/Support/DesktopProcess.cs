@@ -27,6 +27,8 @@ public sealed class DesktopProcess : IDisposable
 
     public int Id => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     public string Output
     {
         get

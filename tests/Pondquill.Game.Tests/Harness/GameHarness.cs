@@ -67,6 +67,16 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(StoreFolder, _ownsFolder, options ?? Options, beforeBuild);
     }
 
+    /// <summary>
+    /// Ends this game as a kill would, with no pause, no quit and no save, and starts again on the
+    /// same store folder: only what was committed to disk survives.
+    /// </summary>
+    public GameHarness CrashAndRelaunch(GameLaunchOptions? options = null, Action<Runtime>? beforeBuild = null)
+    {
+        Runner.Dispose();
+        return new GameHarness(StoreFolder, _ownsFolder, options ?? Options, beforeBuild);
+    }
+
     public void Step(int frames = 1) => Runner.Step(frames);
 
     /// <summary>One frame lasting exactly this many seconds, for tests that need exact clock values.</summary>
