@@ -58,7 +58,7 @@ public static partial class SvgTransformParser
                 throw new FormatException($"\"{parts[i]}\" is not a number");
             }
 
-            SvgNumbers.Checked(values[i], $"transform number \"{parts[i]}\"");
+            SvgNumbers.Checked(values[i], "transform number");
         }
 
         return values;
