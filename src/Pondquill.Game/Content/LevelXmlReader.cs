@@ -15,7 +15,6 @@ internal static class LevelXmlReader
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
-        MaxCharactersFromEntities = 0,
         MaxCharactersInDocument = LevelLimits.MaxFileBytes,
         IgnoreComments = true,
         IgnoreProcessingInstructions = true,

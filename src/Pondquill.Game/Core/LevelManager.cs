@@ -103,19 +103,20 @@ public class LevelManager : Behaviour
         var wanted = AssetIndex();
         foreach (var index in Candidates(wanted))
         {
-            var prefab = Resources.Load(string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelPathFormat, index));
-            if (Instantiate<Level>(prefab, _root) is { } level)
+            if (Instantiate<Level>(Resources.Load(LevelPath(index)), _root) is { } level)
             {
                 PassOver(wanted, index);
                 return level;
             }
 
-            Debug.LogError($"Skipping level {index}: its asset {string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelPathFormat, index)} cannot be built (the error above says why).");
+            Debug.LogError($"Skipping level {index}: its asset {LevelPath(index)} cannot be built (the error above says why).");
         }
 
         Debug.LogError($"None of the {_levelCount} levels can be built: there is no level to play. Check the level files with --validate-levels.");
         return null;
     }
+
+    private static string LevelPath(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelPathFormat, index);
 
     /// <summary>The wanted index, the ones after it, then from 1 up again; level 0, never drawn past the end, comes last.</summary>
     private IEnumerable<int> Candidates(int wanted) =>
