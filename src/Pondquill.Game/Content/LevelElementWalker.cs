@@ -17,6 +17,7 @@ internal sealed class LevelElementWalker(string fileName)
 
     private int _shapeNumber;
 
+    /// <summary>Flattened points of the shapes read so far, against <see cref="LevelLimits.MaxFilePoints"/>.</summary>
     private int _pointCount;
 
     public PicturePainter Painter { get; } = new();
@@ -25,6 +26,7 @@ internal sealed class LevelElementWalker(string fileName)
 
     public string? BackgroundHex { get; private set; }
 
+    /// <summary>One call per group level: <see cref="LevelXmlReader"/> has already refused files nested past <see cref="LevelLimits.MaxDepth"/>.</summary>
     public void Walk(XElement parent, ShapeStyle inherited)
     {
         foreach (var element in parent.Elements())
