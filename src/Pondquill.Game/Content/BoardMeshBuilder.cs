@@ -18,16 +18,17 @@ public static class BoardMeshBuilder
 
     private const float DegenerateArea = 1e-9f;
 
+    /// <summary>The board of a read level; a region that cannot be triangulated throws <see cref="LevelFileException"/>.</summary>
     public static BoardMesh Build(LevelFile level)
     {
         var vertices = new List<Vector3>();
         var subMeshes = new List<int[]>();
         foreach (var region in level.Regions)
         {
-            subMeshes.Add(AddTriangles(region.Area, RegionHeight, vertices));
+            subMeshes.Add(Triangulate(level.Name, region.FirstElement, region.Area, RegionHeight, vertices));
         }
 
-        subMeshes.Add(AddTriangles(level.Outline, OutlineHeight, vertices));
+        subMeshes.Add(Triangulate(level.Name, "outline", level.Outline, OutlineHeight, vertices));
 
         var mesh = new Mesh($"Board {level.Name}")
         {
@@ -41,6 +42,21 @@ public static class BoardMeshBuilder
 
         mesh.RecalculateNormals();
         return new BoardMesh(mesh, [.. level.Regions.Select(r => r.Color), Color.White]);
+    }
+
+    /// <summary>A triangulation that fails is the fault of one region; the problem names it.</summary>
+    private static int[] Triangulate(string fileName, string element, Geometry area, float height, List<Vector3> vertices)
+    {
+        var before = vertices.Count;
+        try
+        {
+            return AddTriangles(area, height, vertices);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            vertices.RemoveRange(before, vertices.Count - before);
+            throw new LevelFileException(new LevelProblem(fileName, element, $"its board mesh cannot be built: {e.Message}"));
+        }
     }
 
     /// <summary>Triangulates an area into the shared vertex list; corners shared within the area are stored once.</summary>

@@ -17,12 +17,16 @@ internal sealed class LevelElementWalker(string fileName)
 
     private int _shapeNumber;
 
+    /// <summary>Flattened points of the shapes read so far, against <see cref="LevelLimits.MaxFilePoints"/>.</summary>
+    private int _pointCount;
+
     public PicturePainter Painter { get; } = new();
 
     public List<LevelShape> Shapes { get; } = [];
 
     public string? BackgroundHex { get; private set; }
 
+    /// <summary>One call per group level: <see cref="LevelXmlReader"/> has already refused files nested past <see cref="LevelLimits.MaxDepth"/>.</summary>
     public void Walk(XElement parent, ShapeStyle inherited)
     {
         foreach (var element in parent.Elements())
@@ -54,6 +58,31 @@ internal sealed class LevelElementWalker(string fileName)
 
     private void DrawShape(XElement element, string tag, string label, ShapeStyle style)
     {
+        var figures = ReadFigures(element, tag, label);
+        if (element.Attribute("data-role")?.Value == "background")
+        {
+            ReadBackground(label, style);
+            return;
+        }
+
+        try
+        {
+            Paint(figures, tag, label, style);
+        }
+        catch (FormatException e)
+        {
+            throw Fault(label, e.Message);
+        }
+        catch (Exception e) when (e is not (LevelFileException or OutOfMemoryException))
+        {
+            // The geometry library's own failures (non-noded intersections, rings that will not
+            // close, ...) belong to this shape; the file and the element tell the designer where.
+            throw Fault(label, $"its geometry cannot be built: {e.Message}");
+        }
+    }
+
+    private IReadOnlyList<PathFigure> ReadFigures(XElement element, string tag, string label)
+    {
         IReadOnlyList<PathFigure> figures;
         try
         {
@@ -64,14 +93,20 @@ internal sealed class LevelElementWalker(string fileName)
             throw Fault(label, tag == "path" ? $"broken path: {e.Message}" : e.Message);
         }
 
-        if (element.Attribute("data-role")?.Value == "background")
+        _pointCount += figures.Sum(f => f.Points.Count);
+        if (_pointCount > LevelLimits.MaxFilePoints)
         {
-            ReadBackground(label, style);
-            return;
+            throw Fault(label, $"the shapes up to this one have {_pointCount} points once flattened, more than the {LevelLimits.MaxFilePoints} a file may have");
         }
 
-        var fills = style.FillHex is not null && tag != "line";
-        if (fills)
+        return SegmentCrossings.Count(figures, LevelLimits.MaxShapeCrossings + 1) <= LevelLimits.MaxShapeCrossings
+            ? figures
+            : throw Fault(label, $"its edges cross each other more than {LevelLimits.MaxShapeCrossings} times: draw it as simpler shapes");
+    }
+
+    private void Paint(IReadOnlyList<PathFigure> figures, string tag, string label, ShapeStyle style)
+    {
+        if (style.FillHex is not null && tag != "line")
         {
             var area = ShapeGeometry.Fill(figures, style.Transform, style.EvenOdd);
             if (area.IsEmpty)
@@ -79,7 +114,7 @@ internal sealed class LevelElementWalker(string fileName)
                 throw Fault(label, "the shape encloses no area");
             }
 
-            var shape = new LevelShape(label, style.FillHex!, SvgColorParser.ToColor(style.FillHex!), area);
+            var shape = new LevelShape(label, style.FillHex, SvgColorParser.ToColor(style.FillHex), area);
             Shapes.Add(shape);
             Painter.Fill(shape);
         }
@@ -130,7 +165,7 @@ internal sealed class LevelElementWalker(string fileName)
 
     private static float ReadWidth(string text) =>
         float.TryParse(text.Trim().Replace("px", string.Empty, StringComparison.Ordinal), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0f
-            ? value
+            ? SvgNumbers.Checked(value, "stroke-width")
             : throw new FormatException($"stroke-width \"{text}\" is not a number of pixels");
 
     private LevelFileException Fault(string element, string reason) => new(new LevelProblem(fileName, element, reason));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Pondquill.Game.Content.Svg;
@@ -11,11 +12,26 @@ namespace Pondquill.Game.Content;
 /// </summary>
 public static class LevelFileParser
 {
-    public static LevelFile Load(string path) => Parse(Path.GetFileName(path), File.ReadAllText(path));
+    public static LevelFile Load(string path)
+    {
+        var fileName = Path.GetFileName(path);
+        var bytes = new FileInfo(path).Length;
+        if (bytes > LevelLimits.MaxFileBytes)
+        {
+            throw TooLarge(fileName, bytes);
+        }
+
+        return Parse(fileName, File.ReadAllText(path));
+    }
 
     public static LevelFile Parse(string fileName, string svgText)
     {
-        var root = ReadRoot(fileName, svgText);
+        if (svgText.Length > LevelLimits.MaxFileBytes)
+        {
+            throw TooLarge(fileName, svgText.Length);
+        }
+
+        var root = LevelXmlReader.ReadRoot(fileName, svgText);
         var metadata = LevelMetadataReader.Read(fileName, root);
         var reader = new LevelElementWalker(fileName);
         reader.Walk(root, ShapeStyle.Default);
@@ -36,24 +52,6 @@ public static class LevelFileParser
         };
     }
 
-    private static XElement ReadRoot(string fileName, string svgText)
-    {
-        XDocument document;
-        try
-        {
-            document = XDocument.Parse(svgText);
-        }
-        catch (XmlException e)
-        {
-            throw new LevelFileException(new LevelProblem(fileName, "document", $"not well-formed XML: {e.Message}"));
-        }
-
-        var root = document.Root!;
-        if (root.Name.LocalName != "svg")
-        {
-            throw new LevelFileException(new LevelProblem(fileName, root.Name.LocalName, "the root element must be <svg>"));
-        }
-
-        return root;
-    }
+    private static LevelFileException TooLarge(string fileName, long size) => new(new LevelProblem(fileName, "file",
+        string.Create(CultureInfo.InvariantCulture, $"{size} bytes is more than the {LevelLimits.MaxFileBytes} a level file may have")));
 }

@@ -19,9 +19,14 @@ public static class LevelLoader
         {
             problems = [e.Problem];
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems = [new LevelProblem(Path.GetFileName(path), "file", $"cannot be read: {e.Message}")];
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever slipped past the checks still stops at this file, named, so the other levels go on.
+            problems = [new LevelProblem(Path.GetFileName(path), "file", $"cannot be checked: {e.GetType().Name}: {e.Message}")];
         }
 
         return level is not null;

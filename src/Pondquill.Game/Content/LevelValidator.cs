@@ -123,10 +123,10 @@ public static class LevelValidator
     private static void CheckBackground(LevelFile level, double playArea, Action<string, string> add)
     {
         var board = new GeometryFactory().ToGeometry(new Envelope(BoardFrame.MinX, BoardFrame.MaxX, BoardFrame.MinZ, BoardFrame.MaxZ));
-        var covered = level.Outline.Intersection(board).Area;
+        var covered = Overlay.Intersection(level.Outline, board).Area;
         foreach (var region in level.Regions)
         {
-            covered += region.Area.Intersection(board).Area;
+            covered += Overlay.Intersection(region.Area, board).Area;
         }
 
         var shown = playArea - covered;
@@ -138,7 +138,17 @@ public static class LevelValidator
 
     private static void CheckMesh(LevelFile level, Action<string, string> add)
     {
-        var board = BoardMeshBuilder.Build(level);
+        BoardMesh board;
+        try
+        {
+            board = BoardMeshBuilder.Build(level);
+        }
+        catch (LevelFileException e)
+        {
+            add(e.Problem.Element, e.Problem.Reason);
+            return;
+        }
+
         for (var s = 0; s < board.SubMeshColors.Count; s++)
         {
             var expected = s < level.Regions.Count ? level.Regions[s].Area.Area : level.Outline.Area;

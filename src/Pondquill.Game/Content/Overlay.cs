@@ -11,6 +11,9 @@ public static class Overlay
 
     public static Geometry Difference(Geometry a, Geometry b) => Run(a, b, SpatialFunction.Difference);
 
+    public static Geometry Intersection(Geometry a, Geometry b) =>
+        a.IsEmpty || b.IsEmpty ? ShapeGeometry.Factory.CreatePolygon() : ShapeGeometry.Clean(OverlayNGRobust.Overlay(a, b, SpatialFunction.Intersection));
+
     public static Geometry SymmetricDifference(Geometry a, Geometry b) => Run(a, b, SpatialFunction.SymDifference);
 
     private static Geometry Run(Geometry a, Geometry b, SpatialFunction operation)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Geometries.Utilities;
@@ -52,6 +53,11 @@ public static class ShapeGeometry
     {
         var scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
         var halfWidth = widthPixels * scale / BoardFrame.PixelsPerUnit / 2f;
+        if (!float.IsFinite(halfWidth) || widthPixels * scale > LevelLimits.MaxMagnitude)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"stroke-width {widthPixels:G6} px becomes {widthPixels * scale:G6} px once transformed, beyond ±{LevelLimits.MaxMagnitude:0}"));
+        }
+
         var parameters = new BufferParameters { EndCapStyle = EndCapStyle.Round, JoinStyle = JoinStyle.Round, QuadrantSegments = 6 };
         Geometry result = Factory.CreatePolygon();
         foreach (var figure in figures)
@@ -96,6 +102,7 @@ public static class ShapeGeometry
         foreach (var point in points)
         {
             var p = Vector2.Transform(point, transform);
+            CheckPlaced(p);
             var world = BoardFrame.ToWorld(p.X, p.Y);
             var coordinate = new Coordinate(world.X, world.Y);
             if (result.Count == 0 || !result[^1].Equals2D(coordinate, 1e-6))
@@ -111,6 +118,15 @@ public static class ShapeGeometry
         }
 
         return [.. result];
+    }
+
+    /// <summary>Transforms can carry a point past any sane size even when every number in the file is small.</summary>
+    private static void CheckPlaced(Vector2 p)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || MathF.Abs(p.X) > LevelLimits.MaxMagnitude || MathF.Abs(p.Y) > LevelLimits.MaxMagnitude)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a point lands at ({p.X:G6}, {p.Y:G6}) px once transformed, beyond ±{LevelLimits.MaxMagnitude:0}"));
+        }
     }
 
     private static double SignedArea(Coordinate[] ring)

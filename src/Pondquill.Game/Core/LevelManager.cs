@@ -68,8 +68,7 @@ public class LevelManager : Behaviour
             Destroy(CurrentLevel!.GameObject);
         }
 
-        var prefab = Resources.Load(string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelPathFormat, AssetIndex()));
-        CurrentLevel = Instantiate<Level>(prefab, _root);
+        CurrentLevel = InstantiateFirstPlayable();
         LastLevelIndex = StorageManager.Level;
         Actions.OnLevelRestart?.Invoke();
     }
@@ -94,6 +93,58 @@ public class LevelManager : Behaviour
     public void NoThanks() => noThanksAmount++;
 
     public void ResetNoThanks() => noThanksAmount = 0;
+
+    /// <summary>
+    /// The level asked for, or else the first after it that builds: a broken level file must
+    /// neither stop the game nor leave an unwinnable board. Each level is tried once.
+    /// </summary>
+    private Level? InstantiateFirstPlayable()
+    {
+        var wanted = AssetIndex();
+        foreach (var index in Candidates(wanted))
+        {
+            if (Instantiate<Level>(Resources.Load(LevelPath(index)), _root) is { } level)
+            {
+                PassOver(wanted, index);
+                return level;
+            }
+
+            Debug.LogError($"Skipping level {index}: its asset {LevelPath(index)} cannot be built (the error above says why).");
+        }
+
+        Debug.LogError($"None of the {_levelCount} levels can be built: there is no level to play. Check the level files with --validate-levels.");
+        return null;
+    }
+
+    private static string LevelPath(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelPathFormat, index);
+
+    /// <summary>The wanted index, the ones after it, then from 1 up again; level 0, never drawn past the end, comes last.</summary>
+    private IEnumerable<int> Candidates(int wanted) =>
+        new[] { wanted }.Concat(Enumerable.Range(wanted + 1, Math.Max(0, _levelCount - wanted - 1)))
+            .Concat(Enumerable.Range(1, Math.Max(0, wanted - 1))).Append(0).Distinct();
+
+    /// <summary>
+    /// Points the progression at the level shown instead, so a restart, a relaunch and the next win
+    /// go on from it. Levels skipped count as passed, not won: <see cref="StorageManager.GlobalLevel"/>
+    /// counts wins and does not move. Once nothing after the wanted level builds, the list counts as
+    /// passed and the level shown is the random replay.
+    /// </summary>
+    private void PassOver(int wanted, int shown)
+    {
+        if (shown == wanted)
+        {
+            return;
+        }
+
+        if (StorageManager.Level < _levelCount && shown > StorageManager.Level)
+        {
+            StorageManager.Level = shown;
+            return;
+        }
+
+        StorageManager.Level = Math.Max(StorageManager.Level, _levelCount);
+        StorageManager.RandomLevel = shown;
+    }
 
     /// <summary>
     /// The authored level to show. A stored index outside the list (a damaged save, or one from a

@@ -10,8 +10,8 @@ namespace Pondquill.Game.Scene;
 /// Turns a level file into the level asset "Levels/Level_{0}": the root with its level component
 /// and frozen win bounce, the background with the board on it, the grid of colour zones, the
 /// level's beads waiting under the zones' spawn root, and the floor that throws lost beads back.
-/// The file is read once, on the first load; a file that cannot be used is logged and the level
-/// comes up empty rather than stopping the game.
+/// The file is read once, on the first load; a file that cannot be used is logged with its
+/// problems and its asset fails to build, so the level manager goes on to the next level.
 /// </summary>
 public static class LevelPrefabBuilder
 {
@@ -85,7 +85,7 @@ public static class LevelPrefabBuilder
         return new Prefab(name, () =>
         {
             loaded ??= Load(path);
-            return loaded.File is { } file ? Build(name, file, loaded.Board!) : BuildEmpty(name);
+            return loaded.File is { } file ? Build(name, file, loaded.Board!) : throw new LevelFileException(loaded.Problems[0]);
         });
     }
 
@@ -105,26 +105,32 @@ public static class LevelPrefabBuilder
         return root;
     }
 
-    private static GameObject BuildEmpty(string name)
-    {
-        var root = new GameObject(name);
-        root.AddComponent<Level>();
-        return root;
-    }
-
     private static LoadedLevel Load(string path)
     {
-        if (LevelLoader.TryLoad(path, out var file, out var problems))
-        {
-            return new LoadedLevel(file, BoardMeshBuilder.Build(file!));
-        }
-
-        foreach (var problem in problems)
+        var loaded = TryLoadWithBoard(path);
+        foreach (var problem in loaded.Problems)
         {
             Debug.LogError("Level refused: " + problem);
         }
 
-        return new LoadedLevel(null, null);
+        return loaded;
+    }
+
+    private static LoadedLevel TryLoadWithBoard(string path)
+    {
+        if (!LevelLoader.TryLoad(path, out var file, out var problems))
+        {
+            return new LoadedLevel(null, null, problems);
+        }
+
+        try
+        {
+            return new LoadedLevel(file, BoardMeshBuilder.Build(file!), []);
+        }
+        catch (LevelFileException e)
+        {
+            return new LoadedLevel(null, null, [e.Problem]);
+        }
     }
 
     /// <summary>
@@ -209,5 +215,5 @@ public static class LevelPrefabBuilder
         floor.AddComponent<Floor>();
     }
 
-    private sealed record LoadedLevel(LevelFile? File, BoardMesh? Board);
+    private sealed record LoadedLevel(LevelFile? File, BoardMesh? Board, IReadOnlyList<LevelProblem> Problems);
 }

@@ -1,4 +1,5 @@
 using Pondquill.Desktop.Hosting;
+using Pondquill.Game.Content;
 
 namespace Pondquill.Desktop.Tests.Hosting;
 
@@ -20,6 +21,31 @@ public sealed class LevelCheckTests : IDisposable
         Assert.NotEmpty(lines);
         Assert.All(lines, line => Assert.Matches(@"^level_01(\.svg)?: [^:]+: .+", line));
         Assert.Contains("problem(s)", output.ToString());
+    }
+
+    [Fact]
+    public void EveryFileIsCheckedAndNamedWhateverAnotherFileHolds()
+    {
+        var good = File.ReadAllText(ContentPaths.LevelFile(1));
+        var hostile = new Dictionary<string, string>
+        {
+            ["level_01.svg"] = good.Replace("<title>", string.Concat(Enumerable.Repeat("<g>", 50_000)) + string.Concat(Enumerable.Repeat("</g>", 50_000)) + "<title>", StringComparison.Ordinal),
+            ["level_02.svg"] = "<!DOCTYPE svg [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;\">]>" + good.Replace("Apple", "&b;", StringComparison.Ordinal),
+            ["level_03.svg"] = good.Replace("stroke-width=\"8\"", "stroke-width=\"8\" transform=\"scale(1e30)\"", StringComparison.Ordinal),
+            ["level_04.svg"] = good,
+            ["level_05.svg"] = good[..(good.Length / 2)],
+        };
+        foreach (var (name, text) in hostile)
+        {
+            File.WriteAllText(Path.Combine(_folder, name), text);
+        }
+
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var code = LevelCheck.Run(() => _folder, output, errors);
+
+        var named = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..l.IndexOf(':', StringComparison.Ordinal)]).Distinct();
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Equal(["level_01.svg", "level_02.svg", "level_03.svg", "level_05.svg"], named.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -5,68 +5,79 @@ namespace Pondquill.Game.Content.Svg;
 /// <summary>Turns an SVG elliptical arc (endpoint form) into points along it.</summary>
 internal static class ArcFlattener
 {
-    private const float MaxStepRadians = MathF.PI / 24f;
+    private const double MaxStepRadians = Math.PI / 24.0;
 
     /// <summary>Points after <paramref name="from"/> up to and including <paramref name="to"/>.</summary>
-    public static IEnumerable<Vector2> Flatten(Vector2 from, float rx, float ry, float rotationDegrees, bool largeArc, bool sweep, Vector2 to)
+    /// <remarks>
+    /// Worked in doubles: radii far apart in size (a huge one grown to meet a chord, a tiny one)
+    /// would overflow floats to NaN. A radius too small to draw, or a result that still is not
+    /// finite, makes the arc the straight line SVG draws for a zero radius.
+    /// </remarks>
+    public static IEnumerable<Vector2> Flatten(Vector2 from, float radiusX, float radiusY, float rotationDegrees, bool largeArc, bool sweep, Vector2 to)
     {
-        rx = MathF.Abs(rx);
-        ry = MathF.Abs(ry);
         if (from == to)
         {
-            yield break;
+            return [];
         }
 
-        if (rx == 0f || ry == 0f)
-        {
-            yield return to;
-            yield break;
-        }
+        double rx = Math.Abs(radiusX), ry = Math.Abs(radiusY);
+        return rx < LevelLimits.Negligible || ry < LevelLimits.Negligible
+            ? [to]
+            : Points(from, rx, ry, rotationDegrees * Math.PI / 180.0, largeArc, sweep, to);
+    }
 
-        var phi = rotationDegrees * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(phi);
-        var half = (from - to) / 2f;
-        var x1 = (cos * half.X) + (sin * half.Y);
-        var y1 = (-sin * half.X) + (cos * half.Y);
+    private static List<Vector2> Points(Vector2 from, double rx, double ry, double phi, bool largeArc, bool sweep, Vector2 to)
+    {
+        var (sin, cos) = Math.SinCos(phi);
+        var (halfX, halfY) = ((from.X - (double)to.X) / 2.0, (from.Y - (double)to.Y) / 2.0);
+        var x1 = (cos * halfX) + (sin * halfY);
+        var y1 = (-sin * halfX) + (cos * halfY);
 
         // Radii too small for the chord grow just enough to reach it.
         var lambda = (x1 * x1 / (rx * rx)) + (y1 * y1 / (ry * ry));
-        if (lambda > 1f)
+        if (lambda > 1.0)
         {
-            var grow = MathF.Sqrt(lambda);
+            var grow = Math.Sqrt(lambda);
             rx *= grow;
             ry *= grow;
         }
 
         var numerator = (rx * rx * ry * ry) - (rx * rx * y1 * y1) - (ry * ry * x1 * x1);
         var denominator = (rx * rx * y1 * y1) + (ry * ry * x1 * x1);
-        var factor = MathF.Sqrt(MathF.Max(0f, numerator / denominator)) * (largeArc == sweep ? -1f : 1f);
+        var factor = Math.Sqrt(Math.Max(0.0, numerator / denominator)) * (largeArc == sweep ? -1.0 : 1.0);
         var cx1 = factor * rx * y1 / ry;
         var cy1 = -factor * ry * x1 / rx;
-        var mid = (from + to) / 2f;
-        var centre = new Vector2((cos * cx1) - (sin * cy1) + mid.X, (sin * cx1) + (cos * cy1) + mid.Y);
+        var centreX = (cos * cx1) - (sin * cy1) + ((from.X + (double)to.X) / 2.0);
+        var centreY = (sin * cx1) + (cos * cy1) + ((from.Y + (double)to.Y) / 2.0);
 
-        var start = Angle(1f, 0f, (x1 - cx1) / rx, (y1 - cy1) / ry);
+        var start = Angle(1.0, 0.0, (x1 - cx1) / rx, (y1 - cy1) / ry);
         var delta = Angle((x1 - cx1) / rx, (y1 - cy1) / ry, (-x1 - cx1) / rx, (-y1 - cy1) / ry);
-        if (!sweep && delta > 0f)
+        if (!double.IsFinite(start) || !double.IsFinite(delta) || !double.IsFinite(centreX) || !double.IsFinite(centreY))
         {
-            delta -= 2f * MathF.PI;
-        }
-        else if (sweep && delta < 0f)
-        {
-            delta += 2f * MathF.PI;
+            return [to];
         }
 
-        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(delta) / MaxStepRadians));
+        if (!sweep && delta > 0.0)
+        {
+            delta -= 2.0 * Math.PI;
+        }
+        else if (sweep && delta < 0.0)
+        {
+            delta += 2.0 * Math.PI;
+        }
+
+        var steps = Math.Max(2, (int)Math.Ceiling(Math.Abs(delta) / MaxStepRadians));
+        var points = new List<Vector2>(steps);
         for (var i = 1; i < steps; i++)
         {
-            var (s, c) = MathF.SinCos(start + (delta * i / steps));
-            yield return new Vector2((cos * rx * c) - (sin * ry * s) + centre.X, (sin * rx * c) + (cos * ry * s) + centre.Y);
+            var (s, c) = Math.SinCos(start + (delta * i / steps));
+            points.Add(new Vector2((float)((cos * rx * c) - (sin * ry * s) + centreX), (float)((sin * rx * c) + (cos * ry * s) + centreY)));
         }
 
-        yield return to;
+        points.Add(to);
+        return points;
     }
 
-    private static float Angle(float ux, float uy, float vx, float vy) =>
-        MathF.Atan2((ux * vy) - (uy * vx), (ux * vx) + (uy * vy));
+    private static double Angle(double ux, double uy, double vx, double vy) =>
+        Math.Atan2((ux * vy) - (uy * vx), (ux * vx) + (uy * vy));
 }

@@ -9,6 +9,8 @@ internal sealed class PathState
 
     private Vector2 _figureStart;
 
+    private int _pointCount;
+
     public List<PathFigure> Figures { get; } = [];
 
     public Vector2 Current { get; private set; }
@@ -23,8 +25,7 @@ internal sealed class PathState
     {
         EndFigure(closed: false);
         _figureStart = point;
-        _points.Add(point);
-        Current = point;
+        Add(point);
     }
 
     public void LineTo(Vector2 point) => AddPoint(point);
@@ -34,11 +35,10 @@ internal sealed class PathState
         if (_points.Count == 0)
         {
             // A drawing command after a close starts again where the last figure began.
-            _points.Add(_figureStart);
+            Add(_figureStart);
         }
 
-        _points.Add(point);
-        Current = point;
+        Add(point);
     }
 
     public void Close()
@@ -62,4 +62,15 @@ internal sealed class PathState
 
     public Vector2 ReflectedQuadraticControl() =>
         LastCommand is 'Q' or 'T' ? (2f * Current) - QuadraticControl : Current;
+
+    private void Add(Vector2 point)
+    {
+        if (++_pointCount > LevelLimits.MaxShapePoints)
+        {
+            throw new FormatException($"more than {LevelLimits.MaxShapePoints} points once its curves are flattened");
+        }
+
+        _points.Add(point);
+        Current = point;
+    }
 }

@@ -56,7 +56,8 @@ internal sealed class PathTokenizer(string data)
         }
 
         ReadExponent();
-        return float.Parse(data.AsSpan(start, _position - start), NumberStyles.Float, CultureInfo.InvariantCulture);
+        var value = float.Parse(data.AsSpan(start, _position - start), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return SvgNumbers.Checked(value, $"the number at character {start + 1}");
     }
 
     /// <summary>An arc flag: a lone 0 or 1, which may touch the next number.</summary>

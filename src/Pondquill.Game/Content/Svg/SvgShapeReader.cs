@@ -87,6 +87,11 @@ public static class SvgShapeReader
             throw new FormatException("points has an odd count of numbers");
         }
 
+        if (parts.Length / 2 > LevelLimits.MaxShapePoints)
+        {
+            throw new FormatException($"points lists {parts.Length / 2} points, more than {LevelLimits.MaxShapePoints}");
+        }
+
         var points = new List<Vector2>();
         for (var i = 0; i < parts.Length; i += 2)
         {
@@ -119,8 +124,8 @@ public static class SvgShapeReader
             trimmed = trimmed[..^2];
         }
 
-        return float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
-            ? value
+        return float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            ? SvgNumbers.Checked(value, name)
             : throw new FormatException($"{name} \"{text}\" is not a number");
     }
 }

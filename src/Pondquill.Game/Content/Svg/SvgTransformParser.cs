@@ -57,6 +57,8 @@ public static partial class SvgTransformParser
             {
                 throw new FormatException($"\"{parts[i]}\" is not a number");
             }
+
+            SvgNumbers.Checked(values[i], "transform number");
         }
 
         return values;
