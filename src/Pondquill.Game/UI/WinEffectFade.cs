@@ -34,6 +34,7 @@ public class WinEffectFade : Behaviour
         }
     }
 
+    /// <summary>Once the window has been fully shown, its first step back (fading or closed) takes the rays along.</summary>
     protected override void Update()
     {
         if (window == null)
@@ -41,7 +42,7 @@ public class WinEffectFade : Behaviour
             return;
         }
 
-        if (window!.ActiveSelf)
+        if (IsFullyShown(window!))
         {
             _windowOpened = true;
         }
@@ -50,6 +51,9 @@ public class WinEffectFade : Behaviour
             Leave();
         }
     }
+
+    private static bool IsFullyShown(GameObject window) =>
+        window.ActiveInHierarchy && (window.GetComponent<CanvasGroup>() is not { } group || group.Alpha >= 1f);
 
     private void Leave()
     {
