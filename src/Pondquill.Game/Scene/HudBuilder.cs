@@ -91,6 +91,7 @@ internal static class HudBuilder
         var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 60f, 60f, painted is null ? UiParts.Gold : Color.White);
         coin.Sprite = painted ?? HudSprites.Disc();
         coin.RaycastTarget = false;
+        // Left-aligned from just right of the coin, so a growing amount never runs under it.
         var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 148f, 40f, 124f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.AddComponent<GoldCounter>()._label = label;
         return panel.GameObject;

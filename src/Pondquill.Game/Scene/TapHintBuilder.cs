@@ -20,7 +20,7 @@ internal static class TapHintBuilder
     private const float RingSize = 150f;
 
     /// <summary>Wide enough for the longest language's line, narrower than the picture on any screen.</summary>
-    private static readonly Vector2 CaptionSize = new(500f, 76f);
+    private static readonly Vector2 CaptionSize = new(540f, 76f);
 
     /// <summary>From the fingertip down to the caption's middle: just below the hand.</summary>
     private const float CaptionDrop = 216f;
