@@ -52,12 +52,13 @@ internal static class AdManagerBuilder
 
     public const float BannerHeight = 40f;
 
+    private static readonly Color BannerInk = new(0.22f, 0.25f, 0.33f, 1f);
+
     private static void BuildOverlay(Transform parent)
     {
         var root = new GameObject("AdvertisingOverlay", parent);
         UiParts.Canvas(root, OverlaySortingOrder);
         var overlay = root.AddComponent<AdvertisingOverlay>();
-        overlay._banner = BuildBanner(root.Transform);
         var curtain = UiParts.Fill("Curtain", root.Transform).GameObject;
         UiParts.Backdrop("Shade", curtain.Transform, new Color(0.05f, 0.06f, 0.1f, 0.96f));
         var icon = UiParts.Box("VideoIcon", curtain.Transform, 360f, 860f, 150f, 150f, Color.White);
@@ -78,9 +79,15 @@ internal static class AdManagerBuilder
         cross.RaycastTarget = false;
         overlay._curtain = curtain;
         curtain.SetActive(false);
+
+        // After the curtain, so the strip stays readable along the bottom while a video plays.
+        overlay._banner = BuildBanner(root.Transform);
     }
 
-    /// <summary>The banner: a white strip under the palette, as wide as the window, down to its bottom edge.</summary>
+    /// <summary>
+    /// The banner: a white strip under the palette, as wide as the window, down to its bottom
+    /// edge, with dark words and a gold "AD" tag that read against it.
+    /// </summary>
     private static GameObject BuildBanner(Transform parent)
     {
         var banner = UiParts.Box("Banner", parent, Canvas.ReferenceWidth / 2f, BannerHeight / 2f, Canvas.ReferenceWidth, BannerHeight, Color.White);
@@ -93,7 +100,11 @@ internal static class AdManagerBuilder
         edge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(0f, 2f));
         edge.RectTransform.AnchorMax = Vector2.One;
         edge.RaycastTarget = false;
-        UiParts.LocalizedLabel(banner.Transform, "AdBanner", "Advertisement", 22, new Color(0.55f, 0.57f, 0.62f, 1f));
+        UiParts.LocalizedLabel(banner.Transform, "AdBanner", "Advertisement", 24, BannerInk);
+        var tag = UiParts.Box("Tag", banner.Transform, 44f, BannerHeight / 2f, 56f, 28f, UiParts.Gold);
+        tag.Sprite = HudSprites.Card(56, 28, 8f);
+        tag.RaycastTarget = false;
+        UiParts.Label(tag.Transform, "AD", 20, BannerInk);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }

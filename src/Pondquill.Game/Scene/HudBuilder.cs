@@ -19,6 +19,9 @@ internal static class HudBuilder
         AudioBuilder.Build(root.Transform);
         var canvas = HudCanvasBuilder.Build(root.Transform);
         var hud = root.AddComponent<Interface>();
+
+        // First, so the win rays lie under every other part of the HUD and the settings panel.
+        hud._effectWinner = WinEffect(canvas);
         hud._deck = Deck(canvas);
         BuildPalette(canvas, hud);
         BuildRestart(canvas, hud);
@@ -26,15 +29,16 @@ internal static class HudBuilder
         KeysBuilder.Build(canvas).GameObject.AddComponent<HiddenAfterWin>();
         coins.AddComponent<HiddenAfterWin>();
         hud.progressBar = UiParts.Group(ProgressBarBuilder.Build(canvas).GameObject);
+        var hint = TapHintBuilder.Build(canvas);
 
         // After the title and the key row, so the open panel's shade lies over them too.
         var settings = SettingsPanelBuilder.Build(canvas, coins, hud.EnableMissionsWindow);
         hud.settings = settings.SettingsButton;
         hud.cross = settings.Cross;
-        hud._effectWinner = WinEffect(canvas);
         hud.missionsDialog = MissionsDialogBuilder.Build(canvas);
         var shop = BuildWindows(canvas, hud);
-        hud.exceptGameRelated = [shop];
+        hud._effectWinner.GetComponent<WinEffectFade>()!.window = hud._nextButton;
+        hud.exceptGameRelated = [shop, hint];
         hud.gameRelated = [hud.restart, hud.colors, hud.progressBar];
         ProgressNoticeBuilder.Build(canvas);
         return hud;
@@ -88,15 +92,18 @@ internal static class HudBuilder
         var coin = UiParts.Box("Coin", panel.Transform, 40f, 40f, 60f, 60f, painted is null ? UiParts.Gold : Color.White);
         coin.Sprite = painted ?? HudSprites.Disc();
         coin.RaycastTarget = false;
-        var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 135f, 40f, 150f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
+        // Left-aligned from just right of the coin, so a growing amount never runs under it.
+        var label = UiParts.Label(UiParts.Rect("Amount", panel.Transform, 148f, 40f, 124f, 70f).Transform, "0", 40, UiParts.Ink, TextAnchor.MiddleLeft);
         panel.GameObject.AddComponent<GoldCounter>()._label = label;
         return panel.GameObject;
     }
 
-    /// <summary>Rays turning slowly behind the reward windows.</summary>
+    /// <summary>Rays turning slowly behind the reward windows; they leave with the level-complete window.</summary>
     private static GameObject WinEffect(Transform parent)
     {
         var effect = UiParts.Fill("EffectWinner", parent).GameObject;
+        UiParts.Group(effect);
+        effect.AddComponent<WinEffectFade>();
         var rays = UiParts.Rect("Rays", effect.Transform, 360f, 700f, 10f, 10f);
         for (var i = 0; i < 12; i++)
         {

@@ -102,6 +102,19 @@ public class InterfaceShellTests
     }
 
     [Fact]
+    public void TheCoinAmountStartsClearOfItsCoin()
+    {
+        using var game = GameHarness.Launch();
+        var counter = EngineObject.FindObjectOfType<GoldCounter>()!.Transform;
+
+        var coin = RectTransform.Of(counter.Find("Coin")!.GameObject).ScreenRect;
+        var amount = RectTransform.Of(counter.Find("Amount")!.GameObject).ScreenRect;
+
+        Assert.Equal(TextAnchor.MiddleLeft, counter.GameObject.GetComponentInChildren<Text>()!.Alignment);
+        Assert.True(amount.XMin >= coin.XMax + 4f, $"the amount {amount} starts under the coin {coin}");
+    }
+
+    [Fact]
     public void TheHudsButtonsSitOnTheScreenWithoutOverlapping()
     {
         using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, DeveloperCheats = true });

@@ -70,12 +70,12 @@ public class InterfaceTests
         var step = new Services.FrameStepper(game);
 
         LevelManager.Instance.NextLevel();
-        step.Run(0.3f);
+        step.Run(0.6f);
         Assert.All([hud.settings, hud.cross, hud.restart, hud.colors, hud.progressBar, .. hud.exceptGameRelated], g => Assert.True(g!.GameObject.ActiveSelf));
         Assert.All(CountersOfTheHud(), o => Assert.True(o.ActiveSelf));
         Assert.Equal((0f, false, 0), (hud.restart!.Alpha, hud.restart.Interactable, LevelManager.Instance.noThanksAmount));
         Assert.False(hud._deck!.ActiveSelf);
-        Assert.True(hud._effectWinner!.ActiveSelf, "the load leaves the win effect to the first touch");
+        Assert.False(hud._effectWinner!.ActiveSelf, "the win rays fade out with the load, not over the new board");
 
         StartLevel(game);
         step.Run(0.3f);

@@ -4,18 +4,18 @@ namespace Pondquill.Game.Tests.UI;
 
 public class TextTableTests
 {
-    public static TheoryData<string> Keys => ["LevelN", "BonusLevel", "NoThanks", "NextLevel", "NewSkin", "Settings", "Sound", "Vibration"];
+    public static TheoryData<string> Keys => ["LevelN", "BonusLevel", "NoThanks", "NextLevel", "NewSkin", "Settings", "Sound", "Vibration", TapHintBuilder.TextKey];
 
     private static LocalizationTable Shipped => LocalizationTable.Load(GameTexts.Find(AppContext.BaseDirectory)!);
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void TheShippedTableHasEveryLabelInEnglishAndGerman(string key)
+    public void TheShippedTableHasEveryLabelInEveryLanguage(string key)
     {
         var table = Shipped;
 
-        Assert.False(string.IsNullOrWhiteSpace(table.Find(key, "en")), $"{key} has no English text");
-        Assert.False(string.IsNullOrWhiteSpace(table.Find(key, "de")), $"{key} has no German text");
+        Assert.Superset(new HashSet<string> { "en", "de" }, table.Languages.ToHashSet());
+        Assert.All(table.Languages, language => Assert.False(string.IsNullOrWhiteSpace(table.Find(key, language)), $"{key} has no text in {language}"));
     }
 
     [Theory]

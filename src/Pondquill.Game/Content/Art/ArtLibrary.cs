@@ -93,6 +93,7 @@ public sealed class ArtLibrary
         ("rays", RewardArt.Rays),
         ("glow", RewardArt.Glow),
         ("chest_beam", RewardArt.ChestBeam),
+        ("hand_pointer", HintArt.Hand),
         ("settings_icon", IconArt.Settings),
         ("restart_icon", IconArt.Restart),
         ("shop_icon", IconArt.Shop),

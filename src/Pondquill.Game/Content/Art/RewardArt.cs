@@ -83,27 +83,25 @@ public static class RewardArt
         return canvas;
     }
 
-    /// <summary>Sun rays behind a reward; the window turns this slowly.</summary>
+    /// <summary>
+    /// Sun rays behind a reward. An odd count, so no ray lines up with the one opposite into a
+    /// straight seam; they fade out well inside the picture, so no tip shows where it ends.
+    /// </summary>
     public static Canvas Rays()
     {
         const int size = 512;
-        const int count = 14;
+        const int count = 15;
         var canvas = new Canvas(size, size);
         var centre = canvas.Centre;
-        var wedges = new List<IShape>();
-        for (var i = 0; i < count; i++)
-        {
-            var a0 = (i * 360f / count) * MathF.PI / 180f;
-            var a1 = a0 + ((360f / count) * 0.45f * MathF.PI / 180f);
-            var reach = size * 0.72f;
-            wedges.Add(Shapes.Polygon(centre, centre + (Direction(a0) * reach), centre + (Direction(a1) * reach)));
-        }
-
-        var fade = new RadialGradient(centre, size / 2f, new GradientRamp(
+        var fade = new GradientRamp(
             new GradientStop(0f, ArtPalette.GoldLight.WithAlpha(0.9f)),
-            new GradientStop(0.35f, ArtPalette.White.WithAlpha(0.55f)),
-            new GradientStop(1f, ArtPalette.White.WithAlpha(0f))));
-        canvas.Fill(new IntersectionShape(new UnionShape([.. wedges]), new CircleShape(centre, (size / 2f) - 2f)), fade);
+            new GradientStop(0.3f, ArtPalette.White.WithAlpha(0.5f)),
+            new GradientStop(0.6f, ArtPalette.White.WithAlpha(0.18f)),
+            new GradientStop(0.88f, ArtPalette.White.WithAlpha(0f)));
+        canvas.Fill(new CircleShape(centre, (size / 2f) - 2f), new SunburstPaint(centre, size / 2f, count, fade));
+
+        // A soft core where the rays meet, which would flicker into pixels there.
+        canvas.Fill(new CircleShape(centre, 48f), RadialGradient.Between(centre, 48f, ArtPalette.GoldLight.WithAlpha(0.85f), ArtPalette.GoldLight.WithAlpha(0f)));
         return canvas;
     }
 
@@ -144,6 +142,4 @@ public static class RewardArt
         var tooth2 = new RoundedRectShape(77f, 48f, 8f, 20f, 2f);
         return new RotatedShape(new UnionShape(bow, shaft, tooth1, tooth2), new Vector2(50f, 50f), -40f);
     }
-
-    private static Vector2 Direction(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
 }

@@ -13,7 +13,10 @@ internal static class WindowPalette
     public static readonly Color Grey = new(0.55f, 0.58f, 0.66f, 1f);
     public static readonly Color Gold = new(1f, 0.80f, 0.20f, 1f);
     public static readonly Color Rays = new(1f, 0.92f, 0.55f, 0.35f);
-    public static readonly Color Silhouette = new(0.20f, 0.24f, 0.36f, 0.35f);
+    public static readonly Color RaysOnCard = new(1f, 0.72f, 0.2f, 0.8f);
+
+    /// <summary>Multiplies a locked skin's own picture: darker and cooler, still recognisable.</summary>
+    public static readonly Color LockedSkin = new(0.62f, 0.64f, 0.74f, 1f);
     public static readonly Color Silver = new(0.72f, 0.76f, 0.84f, 1f);
     public static readonly Color SilverLid = new(0.84f, 0.87f, 0.93f, 1f);
     public static readonly Color Epic = new(0.52f, 0.30f, 0.80f, 1f);

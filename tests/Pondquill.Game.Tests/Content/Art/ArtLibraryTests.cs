@@ -31,7 +31,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         { "loading_spinner", 128, 128 }, { "palette_ring", 128, 128 }, { "palette_dot", 112, 112 },
         { "shine", 128, 256 }, { "tab_back", 220, 128 },
         { "tab_beads", 128, 128 }, { "tab_vacuums", 128, 128 }, { "tab_boards", 128, 128 },
-        { "chest_beam", 320, 320 }, { "chest_silver_base", 320, 200 }, { "chest_silver_lid", 320, 150 },
+        { "chest_beam", 320, 320 }, { "hand_pointer", 144, 176 }, { "chest_silver_base", 320, 200 }, { "chest_silver_lid", 320, 150 },
         { "chest_epic_base", 320, 200 }, { "chest_epic_lid", 320, 150 },
     };
 

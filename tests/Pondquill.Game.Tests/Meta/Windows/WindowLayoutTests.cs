@@ -113,6 +113,26 @@ public class WindowLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    public void TheLevelCompleteButtonsSitOnItsCardSoNoBoardShowsBetween(float progressBefore)
+    {
+        using var scene = WindowsScene.Launch();
+        PlayerPrefs.SetFloat("Cube" + NextLevelWindow.SKIN_PROGRESS_SUFFIX, progressBefore);
+        Show(scene, scene.Windows.NextLevelWindow.GameObject, 2f);
+        var window = scene.Windows.NextLevelWindow.Transform;
+        var card = Rect.Bounding(window.Find("Panel")!.GameObject.GetComponent<Image>()!.RectTransform.GetWorldCorners());
+
+        var buttons = window.GameObject.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var box = Rect.Bounding(button.RectTransform.GetWorldCorners());
+            Assert.True(box.XMin >= card.XMin && box.XMax <= card.XMax && box.YMin >= card.YMin + 20f && box.YMax <= card.YMax, $"{button.Name} {box} is not on the card {card}");
+        }
+    }
+
     private static IEnumerable<Component> Parts(WindowsScene scene) =>
         scene.Windows.NextLevelWindow.Transform.Parent!.GameObject.GetComponentsInChildren<Component>(includeInactive: true);
 

@@ -1,0 +1,88 @@
+using Pondquill.Engine.UI;
+using Pondquill.Game.Meta;
+using Pondquill.Game.UI;
+
+namespace Pondquill.Game.Tests.UI;
+
+/// <summary>The hint over the board that tells a newcomer to tap it, shown until a level's first press.</summary>
+public class TapHintTests
+{
+    [Fact]
+    public void TheHintShowsOnTheFirstLoadAndAPressOnItStartsTheLevelAndSendsItAway()
+    {
+        using var game = GameHarness.Launch();
+        var hint = Hint();
+        Assert.Equal((true, 1f), (hint.GameObject.ActiveInHierarchy, hint.Alpha));
+
+        // Right on the caption: the hint takes no pointer, the press goes to the board.
+        var caption = RectTransform.Of(hint.Transform.Find("Caption")!.GameObject).ScreenRect.Center;
+        game.Press(caption.X, caption.Y);
+        game.Release();
+        new Services.FrameStepper(game).Run(0.3f);
+
+        Assert.True(LevelManager.Instance!.CurrentLevel!.IsStarted());
+        Assert.Equal(0f, hint.Alpha);
+    }
+
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("next level")]
+    public void EachNewLoadBringsTheHintBackUntilItsFirstPress(string load)
+    {
+        using var game = GameHarness.Launch();
+        var hint = Hint();
+        var step = new Services.FrameStepper(game);
+        StartLevel(game);
+        step.Run(0.3f);
+
+        if (load == "restart")
+        {
+            Interface.Instance!._restartButton!.GetComponent<Button>()!.OnClick.Invoke();
+        }
+        else
+        {
+            Actions.OnLevelComplete?.Invoke();
+            step.Run(1.1f);
+            Interface.Instance!._nextButton!.GetComponent<NextLevelWindow>()!.ClaimClicked();
+        }
+
+        // A player looks at the new board before touching it; the window's fade-out is over by then.
+        step.Run(0.6f);
+        Assert.False(LevelManager.Instance!.CurrentLevel!.IsStarted());
+        Assert.Equal((true, 1f), (hint.GameObject.ActiveInHierarchy, hint.Alpha));
+
+        StartLevel(game);
+        step.Run(0.3f);
+        Assert.Equal(0f, hint.Alpha);
+    }
+
+    [Fact]
+    public void TheHintAndTheWinRaysDrawUnderTheSettingsPanelAndTheRewardWindows()
+    {
+        using var game = GameHarness.Launch();
+        var hud = Interface.Instance!;
+        hud._effectWinner!.SetActive(true);
+        EngineObject.FindObjectOfType<Settings>()!.SwitchVisibleContent();
+        hud.OpenNextLevelWindow();
+        game.Step();
+
+        var drawn = game.Runtime.GetService<UiSystem>().BuildDrawList().Select(e => e.Graphic).ToList();
+        var hint = Hint();
+        var under = drawn.FindLastIndex(g => g.Transform.IsChildOf(hint.Transform) || g.Transform.IsChildOf(hud._effectWinner.Transform));
+        var settingsCard = drawn.FindIndex(g => g.Name == "Card" && g.Transform.IsChildOf(EngineObject.FindObjectOfType<Settings>()!.Transform));
+        var window = drawn.FindIndex(g => g.Transform.IsChildOf(hud._nextButton!.Transform));
+
+        Assert.True(under >= 0 && settingsCard >= 0 && window >= 0, $"{under} {settingsCard} {window}");
+        Assert.True(under < settingsCard, "the hint or the rays draw over the settings card");
+        Assert.True(under < window, "the hint or the rays draw over the level-complete window");
+    }
+
+    private static CanvasGroup Hint() =>
+        EngineObject.FindObjectsOfType<Visibility>(includeInactive: true).Single(v => v.GameObject.Name == "TapHint").GetComponent<CanvasGroup>()!;
+
+    private static void StartLevel(GameHarness game)
+    {
+        game.Press(HudGame.BoardPoint.X, HudGame.BoardPoint.Y);
+        game.Release();
+    }
+}
