@@ -15,7 +15,7 @@ public sealed class CommandLineParserTests
         Assert.Null(options.Level);
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
-        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.IsRenderBenchmark || options.ValidateLevels);
+        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.ShowVersion || options.IsRenderBenchmark || options.ValidateLevels);
         Assert.False(options.Stats || options.Cheats, "the fps line and the cheat panel are for developers only");
         Assert.Null(options.OpenWindow);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
@@ -26,14 +26,14 @@ public sealed class CommandLineParserTests
     {
         var options = Parse("--data-dir", "/tmp/pq", "--seed", "-7", "--level", "3", "--frames", "120",
             "--screenshot", "out/shot.png", "--autoplay", "--mute", "--validate-levels", "--help",
-            "--stats", "--cheats", "--open", "shop-boards", "--size", "1280x720");
+            "--stats", "--cheats", "--open", "shop-boards", "--size", "1280x720", "--version");
 
         Assert.Equal("/tmp/pq", options.DataDirectory);
         Assert.Equal(-7, options.Seed);
         Assert.Equal(3, options.Level);
         Assert.Equal(120, options.Frames);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
-        Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats);
+        Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats && options.ShowVersion);
         Assert.Equal("shop-boards", options.OpenWindow);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
         Assert.False(options.Headless);
@@ -71,6 +71,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--size", "10x720" }, "--size must be at least 64, not 10.")]
     [InlineData(new[] { "--open", "the-shop" }, "--open knows no window 'the-shop'; one of: level-complete, silver-chest, epic-chest, shop-beads, shop-vacuums, shop-boards, settings, rate-us, missions, video, cheats.")]
     [InlineData(new[] { "level", "3" }, "Unknown option 'level' (see --help).")]
+    [InlineData(new[] { "--version", "2" }, "Unknown option '2' (see --help).")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
     public void BadCommandLinesGiveOneClearLine(string[] args, string error)
     {
@@ -85,7 +86,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void HelpNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--validate-levels", "--bench-render", "--help", "--stats", "--cheats", "--open", "--size" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--validate-levels", "--bench-render", "--help", "--stats", "--cheats", "--open", "--size", "--version" })
         {
             Assert.Contains(option, CommandLineOptions.HelpText);
         }
