@@ -3,7 +3,6 @@ using System.Runtime.Versioning;
 using System.Text.Json;
 using Pondquill.Desktop.Hosting;
 using Pondquill.Desktop.Tests.Support;
-using StbImageSharp;
 
 namespace Pondquill.Desktop.Tests.Packaging;
 
@@ -94,7 +93,7 @@ public sealed class PackagedBuildTests : IDisposable
         var icons = Path.Combine(PackagedBuild.Extract(Path.Combine(_scratch, "unpacked")), "icons");
         foreach (var size in new[] { 16, 32, 48, 256 })
         {
-            AssertLooksLikeTheIcon(File.ReadAllBytes(Path.Combine(icons, $"pondquill-{size}.png")), size);
+            IconPicture.AssertPngLooksLikeTheIcon(File.ReadAllBytes(Path.Combine(icons, $"pondquill-{size}.png")), size);
         }
     }
 
@@ -111,7 +110,7 @@ public sealed class PackagedBuildTests : IDisposable
             var size = ico[entry] == 0 ? 256 : ico[entry];
             var length = BitConverter.ToInt32(ico, entry + 8);
             var offset = BitConverter.ToInt32(ico, entry + 12);
-            AssertLooksLikeTheIcon(ico[offset..(offset + length)], size);
+            IconPicture.AssertPngLooksLikeTheIcon(ico[offset..(offset + length)], size);
             sizes.Add(size);
         }
 
@@ -119,40 +118,6 @@ public sealed class PackagedBuildTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_scratch, recursive: true);
-
-    private static void AssertLooksLikeTheIcon(byte[] png, int size)
-    {
-        var image = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((size, size), (image.Width, image.Height));
-        byte Alpha(int x, int y) => image.Data[(4 * ((y * size) + x)) + 3];
-        // The left corners: on the right the hose runs off the tile.
-        Assert.True(Alpha(0, 0) == 0 && Alpha(0, size - 1) == 0, $"{size} px: the tile's corners are rounded off");
-        Assert.Equal(255, Alpha(size / 2, size / 2));
-
-        // Red, gold and purple beads at least, whatever the size.
-        var hues = Enumerable.Range(0, size * size)
-            .Where(i => image.Data[(4 * i) + 3] == 255)
-            .Select(i => Hue(image.Data[4 * i], image.Data[(4 * i) + 1], image.Data[(4 * i) + 2]))
-            .Where(h => h >= 0)
-            .Select(h => h / 30)
-            .Distinct()
-            .Count();
-        Assert.True(hues >= 5, $"{size} px: the beads give many hues, not {hues} of 12");
-    }
-
-    /// <summary>Hue in degrees of a clearly coloured pixel, or -1 for greys and near-greys.</summary>
-    private static int Hue(byte r, byte g, byte b)
-    {
-        int max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
-        var chroma = max - min;
-        if (chroma < 60)
-        {
-            return -1;
-        }
-
-        double hue = max == r ? (g - b) / (double)chroma : max == g ? 2 + ((b - r) / (double)chroma) : 4 + ((r - g) / (double)chroma);
-        return (int)((hue * 60) + 360) % 360;
-    }
 
     private static (int ExitCode, string Output) Run(string game, params string[] args)
     {

@@ -37,8 +37,9 @@ public static class GameIconArt
 
     private static void Tile(Canvas canvas, DesignPen pen, float scale)
     {
-        var edge = pen.Rect(4f, 6f, 92f, 90f, 22f);
-        canvas.Fill(edge, PondEdge);
+        // A darker rim peeks out below the face, as under the game's raised buttons.
+        var thickness = pen.Rect(4f, 6f, 92f, 90f, 22f);
+        canvas.Fill(thickness, PondEdge);
         var face = pen.Rect(4f, 4f, 92f, 88f, 22f);
         canvas.Fill(face, ArtStyle.TopLit(face, PondTop, PondBottom));
 
@@ -51,7 +52,7 @@ public static class GameIconArt
         pen.Part(pen.Segment(96f, 2f, 74f, 26f, 10f), ArtPalette.Hex("#9AA6B8"), ArtPalette.Hex("#5C677A"));
         pen.Part(pen.Segment(80f, 19f, 70f, 30f, 13f), ArtPalette.RedLight, ArtPalette.Red);
         pen.Part(pen.Polygon(new(62f, 29f), new(72f, 38f), new(64f, 54f), new(46f, 37f)), ArtPalette.OrangeLight, ArtPalette.Orange);
-        canvas.Fill(pen.Segment(49f, 39f, 62f, 51f, 5f), ArtPalette.Hex("#3E4757"));
+        canvas.Fill(pen.Segment(49f, 39f, 62f, 51f, 5f), ArtPalette.Hex("#3E4757")); // the opening
 
         // Suction lines either side of the bead being lifted.
         canvas.Fill(pen.Segment(33f, 50f, 38f, 44f, 3f), ArtPalette.White.WithAlpha(0.8f));
