@@ -64,7 +64,7 @@ public sealed class PackagedBuildTests : IDisposable
         var game = PackagedBuild.Extract(Path.Combine(_scratch, "unpacked"));
         var entry = File.ReadAllLines(Path.Combine(game, "pondquill.desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
-        foreach (var line in new[] { "Type=Application", "Name=Pondquill", "Icon=pondquill", "Categories=Game;Puzzle;" })
+        foreach (var line in new[] { "Type=Application", "Name=Pondquill", "Icon=pondquill", "Categories=Game;LogicGame;" })
         {
             Assert.Contains(line, entry);
         }
