@@ -17,6 +17,12 @@ if (options.ShowHelp)
     return ExitCodes.Success;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine(GameVersion.Line);
+    return ExitCodes.Success;
+}
+
 if (options.ValidateLevels)
 {
     return LevelCheck.Run(Console.Out, Console.Error);

@@ -26,6 +26,9 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Shows the frames-per-second line (F3 switches it too).</summary>
     public bool Stats { get; init; }
 
@@ -85,6 +88,7 @@ public sealed record CommandLineOptions
                                shop-boards, settings, rate-us, missions, video, cheats
           --validate-levels    checks the level files, prints each problem, exits 1 if any
           --bench-render LIST  measures frame times with these bead counts (e.g. 0,500,1000) and quits
+          --version            prints the version and exits
           --help               shows this text
         """;
 }

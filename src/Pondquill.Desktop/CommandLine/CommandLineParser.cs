@@ -45,6 +45,7 @@ public static class CommandLineParser
                 "--open" => options with { OpenWindow = WindowName(name, Value()) },
                 "--validate-levels" => options with { ValidateLevels = true },
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"Unknown option '{name}' (see --help)."),
             };
         }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Pondquill.Desktop.CommandLine;
 using Pondquill.Engine.Hosting;
 
@@ -7,8 +6,7 @@ namespace Pondquill.Desktop.Hosting;
 /// <summary>Writes the facts a bug report needs into the log at start.</summary>
 public static class StartupFacts
 {
-    public static string Version =>
-        typeof(StartupFacts).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    public static string Version => GameVersion.Informational;
 
     public static void Log(Runtime runtime, CommandLineOptions options, string renderer, string audio, string windowSize)
     {

@@ -80,6 +80,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         Window.Title = "Pondquill";
+        WindowIcon.Apply(Window.Handle);
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         _input.Attach(Window);

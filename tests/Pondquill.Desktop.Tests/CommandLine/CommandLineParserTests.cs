@@ -15,7 +15,7 @@ public sealed class CommandLineParserTests
         Assert.Null(options.Level);
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
-        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.IsRenderBenchmark || options.ValidateLevels);
+        Assert.False(options.Headless || options.Mute || options.Autoplay || options.ShowHelp || options.ShowVersion || options.IsRenderBenchmark || options.ValidateLevels);
         Assert.False(options.Stats || options.Cheats, "the fps line and the cheat panel are for developers only");
         Assert.False(options.Verbose, "a player's console shows warnings and errors only");
         Assert.Null(options.OpenWindow);
@@ -28,14 +28,14 @@ public sealed class CommandLineParserTests
     {
         var options = Parse("--data-dir", "/tmp/pq", "--seed", "-7", "--level", "3", "--frames", "120",
             "--screenshot", "out/shot.png", "--autoplay", "--mute", "--validate-levels", "--help",
-            "--stats", "--cheats", "--open", "shop-boards", "--size", "1280x720", "--verbose");
+            "--stats", "--cheats", "--open", "shop-boards", "--size", "1280x720", "--verbose", "--version");
 
         Assert.Equal("/tmp/pq", options.DataDirectory);
         Assert.Equal(-7, options.Seed);
         Assert.Equal(3, options.Level);
         Assert.Equal(120, options.Frames);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
-        Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats && options.Verbose);
+        Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats && options.Verbose && options.ShowVersion);
         Assert.Equal("shop-boards", options.OpenWindow);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
         Assert.True(options.HasExplicitSize);
@@ -82,6 +82,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--open", "the-shop" }, "--open knows no window 'the-shop'; one of: level-complete, silver-chest, epic-chest, shop-beads, shop-vacuums, shop-boards, settings, rate-us, missions, video, cheats.")]
     [InlineData(new[] { "level", "3" }, "Unknown option 'level' (see --help).")]
     [InlineData(new[] { "--verbose", "2" }, "Unknown option '2' (see --help).")]
+    [InlineData(new[] { "--version", "2" }, "Unknown option '2' (see --help).")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; it cannot be used with --headless.")]
     public void BadCommandLinesGiveOneClearLine(string[] args, string error)
     {
@@ -96,7 +97,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void HelpNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--validate-levels", "--bench-render", "--help", "--stats", "--cheats", "--open", "--size", "--verbose" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--level", "--frames", "--screenshot", "--autoplay", "--headless", "--mute", "--validate-levels", "--bench-render", "--help", "--stats", "--cheats", "--open", "--size", "--verbose", "--version" })
         {
             Assert.Contains(option, CommandLineOptions.HelpText);
         }
