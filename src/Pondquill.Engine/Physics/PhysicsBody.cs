@@ -83,7 +83,20 @@ internal sealed class PhysicsBody
         var dt = World.FixedDeltaTime;
         Jitter.AffectedByGravity = Owner.UseGravity;
         Jitter.Damping = (Math.Clamp(Owner.Drag * dt, 0f, 1f), Math.Clamp(Owner.AngularDrag * dt, 0f, 1f));
-        Jitter.EnableCcd = Owner.ContinuousCollision;
+        FollowSleepWithSweeps();
+    }
+
+    /// <summary>
+    /// Jitter sweeps every body marked for it each step, asleep or not: 800 beads at rest cost a
+    /// third of a core. A sleeping body cannot pass through anything, so it is unmarked until it wakes.
+    /// </summary>
+    public void FollowSleepWithSweeps()
+    {
+        var sweep = Owner is { ContinuousCollision: true } && Jitter.IsActive;
+        if (Jitter.EnableCcd != sweep)
+        {
+            Jitter.EnableCcd = sweep;
+        }
     }
 
     public void ApplyMotionType()

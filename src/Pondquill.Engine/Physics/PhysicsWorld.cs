@@ -78,6 +78,13 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public const int ParallelBodies = 256;
 
+    /// <summary>
+    /// ... and only while this many of them are awake: a large world at rest steps in about a
+    /// millisecond on one thread, where waking the workers every step kept a third of a core busy
+    /// while the player had not even touched the board.
+    /// </summary>
+    public const int ParallelAwakeBodies = 64;
+
     /// <summary>Step Jitter on its worker threads (when enough bodies are awake); turn off for strictly repeatable runs.</summary>
     public bool MultiThreaded { get; set; } = true;
 
@@ -143,7 +150,7 @@ public sealed class PhysicsWorld : IDisposable
         Scene.Sync(dt);
         _inStep = true;
         _pairFilter.StepSeconds = dt;
-        var parallel = MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies;
+        var parallel = MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies && Jitter.RigidBodies.ActiveCount >= ParallelAwakeBodies;
         try
         {
             Jitter.Step(dt, parallel);
@@ -238,6 +245,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var body in Scene.Bodies)
         {
             body.MovedSinceStep = false;
+            body.FollowSleepWithSweeps();
         }
 
         (_delivering, _events) = (_events, _delivering);
