@@ -121,11 +121,12 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Jitter's workers wait for their tasks by spinning: past four threads a step of our largest
-    /// levels gets no faster (measured: 13.4 s for 3000 frames on 4 threads, 14.4 s on 8) while the
-    /// machine burns half as much CPU again.
+    /// Jitter's workers wait for their tasks by spinning, so every thread past what a step can use
+    /// burns CPU for nothing. Measured on 15 cores, 3000 frames of the largest level headless:
+    /// 14.9 s of wall time on Jitter's default 13 threads (6.9 cores busy), 15.8 s on 8 (4.9 cores),
+    /// 22.6 s on 4 (3 cores). Eight keeps the speed and frees two cores.
     /// </summary>
-    public const int MaxThreads = 4;
+    public const int MaxThreads = 8;
 
     private static void LimitWorkers()
     {
