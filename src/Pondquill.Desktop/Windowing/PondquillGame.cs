@@ -173,6 +173,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _drawnFrames++;
+        foreach (var problem in Pondquill.Game.Content.Art.ArtLibrary.HandOverFinished())
+        {
+            _runtime.Log.Warning(problem);
+        }
+
         if (PendingScene is not null)
         {
             GraphicsDevice.Clear(WaitingBackground);

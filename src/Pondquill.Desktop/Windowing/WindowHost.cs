@@ -39,7 +39,12 @@ public static class WindowHost
         {
             using var game = new PondquillGame(runtime, options, placement, signals, benchmark, audio, haptics)
             {
-                PendingScene = () => scene.Build(runtime, options),
+                PendingScene = () =>
+                {
+                    // The window hands finished sprites over each frame, so none need wait for the rest.
+                    Pondquill.Game.Content.Art.ArtLibrary.PaintsInBackground = true;
+                    scene.Build(runtime, options);
+                },
             };
             game.Run();
             screenshotFailed = game.ScreenshotFailed;

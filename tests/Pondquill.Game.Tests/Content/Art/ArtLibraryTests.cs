@@ -95,6 +95,33 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     }
 
     [Fact]
+    public void A_sprite_painted_in_the_background_reaches_its_texture_whole_at_the_hand_over()
+    {
+        var painted = fixture.Library.Sized("panel", 320, 410);
+        ArtLibrary.PaintsInBackground = true;
+        try
+        {
+            var later = fixture.Library.Sized("panel", 321, 410);
+            Assert.Equal(0, later.Version);
+            Assert.All(later.Pixels, p => Assert.Equal(0u, p));
+
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (later.Version == 0 && DateTime.UtcNow < deadline)
+            {
+                Assert.Empty(ArtLibrary.HandOverFinished());
+                Thread.Sleep(10);
+            }
+
+            Assert.True(later.Version > 0, "the painting never reached its texture");
+            Assert.True(SpriteChecks.OpaquePixels(later) > SpriteChecks.OpaquePixels(painted) * 0.95, "the texture was handed over before it was whole");
+        }
+        finally
+        {
+            ArtLibrary.PaintsInBackground = false;
+        }
+    }
+
+    [Fact]
     public void Only_stretchable_sprites_can_be_painted_at_another_size()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => fixture.Library.Sized("coin", 50, 50));
