@@ -173,7 +173,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _drawnFrames++;
-        foreach (var problem in Pondquill.Game.Content.Art.ArtLibrary.HandOverFinished())
+        foreach (var problem in Pondquill.Game.Content.Art.BackgroundPainter.HandOverFinished())
         {
             _runtime.Log.Warning(problem);
         }

@@ -42,7 +42,7 @@ public static class WindowHost
                 PendingScene = () =>
                 {
                     // The window hands finished sprites over each frame, so none need wait for the rest.
-                    Pondquill.Game.Content.Art.ArtLibrary.PaintsInBackground = true;
+                    Pondquill.Game.Content.Art.BackgroundPainter.Enabled = true;
                     scene.Build(runtime, options);
                 },
             };

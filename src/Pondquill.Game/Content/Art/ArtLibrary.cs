@@ -28,8 +28,6 @@ public sealed class ArtLibrary
         ["tab_back"] = HudArt.TabBack,
     };
 
-    private static readonly ConcurrentQueue<(Texture2D Texture, Canvas? Canvas, string? Problem)> Finished = new();
-
     private readonly Dictionary<string, Texture2D> _sprites;
     private readonly ConcurrentDictionary<(string Name, int Width, int Height), Texture2D> _sized = new();
 
@@ -69,62 +67,7 @@ public sealed class ArtLibrary
             throw new KeyNotFoundException($"'{name}' is not a stretchable sprite. Stretchable: {string.Join(", ", Stretchable.Keys.Order())}.");
         }
 
-        return _sized.GetOrAdd((name, width, height), key => Paint(paint, key.Width, key.Height, $"{key.Name}@{key.Width}x{key.Height}"));
-    }
-
-    /// <summary>
-    /// When set (the window sets it), stretchable sprites are painted on worker threads and reach
-    /// their textures at <see cref="HandOverFinished"/>; until then they are transparent. The big
-    /// window cards were most of the time before the first frame, and most are not shown at start.
-    /// Without it (tests, tools) every sprite is painted before it is returned.
-    /// </summary>
-    public static bool PaintsInBackground { get; set; }
-
-    /// <summary>Copies pictures finished on worker threads into their textures; call on the main thread, once a frame.</summary>
-    /// <returns>The problems of paintings that failed, for the log.</returns>
-    public static IReadOnlyList<string> HandOverFinished()
-    {
-        if (Finished.IsEmpty)
-        {
-            return [];
-        }
-
-        var problems = new List<string>();
-        while (Finished.TryDequeue(out var done))
-        {
-            if (done.Canvas is { } canvas)
-            {
-                canvas.CopyTo(done.Texture);
-            }
-            else
-            {
-                problems.Add($"Sprite '{done.Texture.Name}' could not be painted: {done.Problem}");
-            }
-        }
-
-        return problems;
-    }
-
-    private static Texture2D Paint(Func<int, int, Canvas> paint, int width, int height, string name)
-    {
-        if (!PaintsInBackground)
-        {
-            return paint(width, height).ToTexture(name);
-        }
-
-        var texture = new Texture2D(width, height, name);
-        Task.Run(() =>
-        {
-            try
-            {
-                Finished.Enqueue((texture, paint(width, height), null));
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or ArithmeticException)
-            {
-                Finished.Enqueue((texture, null, e.Message));
-            }
-        });
-        return texture;
+        return _sized.GetOrAdd((name, width, height), key => BackgroundPainter.Paint(key.Width, key.Height, $"{key.Name}@{key.Width}x{key.Height}", () => paint(key.Width, key.Height)));
     }
 
     private static List<(string Name, Func<Canvas> Paint)> Painters() =>

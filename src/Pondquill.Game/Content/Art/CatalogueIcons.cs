@@ -10,7 +10,7 @@ public static class CatalogueIcons
     public const int Size = 192;
 
     public static Texture2D Bead(BeadIconKind kind, Color color) =>
-        BeadCanvas(kind, color).ToTexture($"icon_bead_{kind.ToString().ToLowerInvariant()}");
+        BackgroundPainter.Paint(Size, Size, $"icon_bead_{kind.ToString().ToLowerInvariant()}", () => BeadCanvas(kind, color));
 
     /// <summary>The icon for a bead shape given by name ("Cube", "heart"...), as the catalogue names its meshes.</summary>
     public static Texture2D Bead(string shapeName, Color color) =>
@@ -19,15 +19,18 @@ public static class CatalogueIcons
             : throw new ArgumentException(
                 $"No bead icon is drawn for '{shapeName}'; known shapes: {string.Join(", ", Enum.GetNames<BeadIconKind>())}.", nameof(shapeName));
 
-    public static Texture2D Vacuum(int index)
+    public static Texture2D Vacuum(int index) => BackgroundPainter.Paint(Size, Size, $"icon_vacuum_{index}", () =>
     {
         var canvas = new Canvas(Size, Size);
         VacuumArt.Paint(canvas, index);
-        return canvas.ToTexture($"icon_vacuum_{index}");
-    }
+        return canvas;
+    });
 
     /// <summary>A rounded swatch of a board texture under its tint, framed in white.</summary>
-    public static Texture2D BoardSwatch(Texture2D texture, Color tint, string name = "icon_board")
+    public static Texture2D BoardSwatch(Texture2D texture, Color tint, string name = "icon_board") =>
+        BackgroundPainter.Paint(Size, Size, name, () => PaintSwatch(texture, tint));
+
+    private static Canvas PaintSwatch(Texture2D texture, Color tint)
     {
         var canvas = new Canvas(Size, Size);
         var swatch = new RoundedRectShape(22f, 20f, Size - 44f, Size - 48f, 26f);
@@ -35,7 +38,7 @@ public static class CatalogueIcons
         canvas.Fill(new OffsetShape(swatch, 7f), ArtPalette.White);
         canvas.Fill(swatch, new TexturePaint(texture, tint, 0.5f));
         ArtStyle.Gloss(canvas, swatch, 0.3f);
-        return canvas.ToTexture(name);
+        return canvas;
     }
 
     /// <summary>

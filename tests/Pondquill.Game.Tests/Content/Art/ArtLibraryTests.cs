@@ -98,7 +98,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
     public void A_sprite_painted_in_the_background_reaches_its_texture_whole_at_the_hand_over()
     {
         var painted = fixture.Library.Sized("panel", 320, 410);
-        ArtLibrary.PaintsInBackground = true;
+        BackgroundPainter.Enabled = true;
         try
         {
             var later = fixture.Library.Sized("panel", 321, 410);
@@ -108,7 +108,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
             var deadline = DateTime.UtcNow.AddSeconds(20);
             while (later.Version == 0 && DateTime.UtcNow < deadline)
             {
-                Assert.Empty(ArtLibrary.HandOverFinished());
+                Assert.Empty(BackgroundPainter.HandOverFinished());
                 Thread.Sleep(10);
             }
 
@@ -117,7 +117,7 @@ public class ArtLibraryTests(ArtLibraryFixture fixture) : IClassFixture<ArtLibra
         }
         finally
         {
-            ArtLibrary.PaintsInBackground = false;
+            BackgroundPainter.Enabled = false;
         }
     }
 
