@@ -65,9 +65,21 @@ public sealed class PointerEventQueue(InputState input)
             }
 
             var used = 0;
+            var draggedThisFrame = false;
             while (used < _pending.Count)
             {
-                if (Apply(_pending[used++], space, isFocused))
+                var next = _pending[used];
+
+                // A drag that moved in this frame is seen held at its last point before it lets go,
+                // however many events a slow frame brings at once.
+                if (draggedThisFrame && next.Kind == PointerEventKind.Release)
+                {
+                    break;
+                }
+
+                draggedThisFrame |= _buttonDown && next.Kind == PointerEventKind.Move;
+                used++;
+                if (Apply(next, space, isFocused))
                 {
                     break;
                 }

@@ -21,12 +21,15 @@ public sealed class PointerEventQueueTests : IDisposable
     [Theory]
     // A click shorter than a frame: the press in one frame, the release in the next.
     [InlineData("P 100,200 R 100,200 | |", "down 100,759 | up 100,759 | - 100,759")]
-    // Press, move and release inside one frame keep their order and their own positions.
-    [InlineData("P 100,200 M 150,250 R 160,260 | |", "down 100,759 | up 160,699 | - 160,699")]
+    // Press, move and release inside one frame keep their order and their own positions; the
+    // drag is seen held where it moved before it lets go.
+    [InlineData("P 100,200 M 150,250 R 160,260 | | |", "down 100,759 | held 150,709 | up 160,699 | - 160,699")]
+    // A slow frame that brings a whole drag still shows it held at its last point, then the release.
+    [InlineData("P 100,200 | M 200,200 M 300,200 M 700,200 R 700,200 | |", "down 100,759 | held 539,759 | up 539,759 | - 539,759")]
     // Two quick clicks in one frame are two clicks.
     [InlineData("P 10,10 R 10,10 P 20,20 R 20,20 | | | |", "down 10,949 | up 10,949 | down 20,939 | up 20,939 | - 20,939")]
     // Moves ahead of a press are all taken in the same frame; a drag moves the point every frame.
-    [InlineData("M 5,5 M 50,60 P 50,60 | M 70,80 | M 90,100 R 90,100", "down 50,899 | held 70,879 | up 90,859")]
+    [InlineData("M 5,5 M 50,60 P 50,60 | M 70,80 | M 90,100 R 90,100 |", "down 50,899 | held 70,879 | held 90,859 | up 90,859")]
     // While held, a move outside follows along the edge and a release outside ends the drag there.
     [InlineData("P 100,200 | M -50,200 | M 600,1200 | R 700,-30", "down 100,759 | held 0,759 | held 539,0 | up 539,959")]
     // Without the button, the outside is not followed, and a press outside is no press.

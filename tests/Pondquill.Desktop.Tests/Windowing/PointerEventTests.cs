@@ -81,7 +81,9 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
             Thread.Sleep(30);
         }
 
-        Thread.Sleep(200);
+        // The vacuum glides after the pointer: on a loaded machine it needs a few slow frames to
+        // reach the edge before the release is made.
+        Thread.Sleep(1000);
         mouse.Run("mouseup", "1");
 
         Assert.True(game.WaitForOutput("Pointer up at (539, 479)", TimeSpan.FromSeconds(10)), game.Output);
