@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pondquill.Desktop.Windowing;
 
 namespace Pondquill.Desktop.InputDevices;
 

@@ -33,29 +33,29 @@ public static class SdlVideo
     /// </summary>
     public static SdlVideoResult Start(string? drivers)
     {
-        if (!TryLoad(out var library))
+        if (!SdlLibrary.IsLoaded)
         {
             return new SdlVideoResult(null, []);
         }
 
         if (drivers is not null)
         {
-            Function<SetHint>(library, "SDL_SetHint")(VideoDriverHint, drivers);
+            Required<SetHint>("SDL_SetHint")(VideoDriverHint, drivers);
         }
 
-        if (Function<Init>(library, "SDL_Init")(InitVideo) != 0)
+        if (Required<Init>("SDL_Init")(InitVideo) != 0)
         {
-            return new SdlVideoResult(Marshal.PtrToStringUTF8(Function<GetError>(library, "SDL_GetError")()) ?? "unknown error", []);
+            return new SdlVideoResult(Marshal.PtrToStringUTF8(Required<GetError>("SDL_GetError")()) ?? "unknown error", []);
         }
 
-        return new SdlVideoResult(null, ReadDisplays(library));
+        return new SdlVideoResult(null, ReadDisplays());
     }
 
-    private static List<DisplayArea> ReadDisplays(IntPtr library)
+    private static List<DisplayArea> ReadDisplays()
     {
-        var count = Function<GetNumVideoDisplays>(library, "SDL_GetNumVideoDisplays")();
-        var bounds = Function<GetDisplayRect>(library, "SDL_GetDisplayBounds");
-        var usable = Function<GetDisplayRect>(library, "SDL_GetDisplayUsableBounds");
+        var count = Required<GetNumVideoDisplays>("SDL_GetNumVideoDisplays")();
+        var bounds = Required<GetDisplayRect>("SDL_GetDisplayBounds");
+        var usable = Required<GetDisplayRect>("SDL_GetDisplayUsableBounds");
         var displays = new List<DisplayArea>();
         for (var i = 0; i < count; i++)
         {
@@ -70,23 +70,9 @@ public static class SdlVideo
         return displays;
     }
 
-    private static bool TryLoad(out IntPtr library)
-    {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib" })
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out library))
-            {
-                return true;
-            }
-        }
-
-        library = IntPtr.Zero;
-        return false;
-    }
-
-    private static T Function<T>(IntPtr library, string name)
+    private static T Required<T>(string name)
         where T : Delegate =>
-        Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(library, name));
+        SdlLibrary.Function<T>(name) ?? throw new EntryPointNotFoundException($"SDL has no {name}.");
 
     /// <summary>SDL_Rect: four C ints.</summary>
     [StructLayout(LayoutKind.Sequential)]

@@ -11,18 +11,7 @@ public sealed class SdlWindowState
     private const uint WindowMinimized = 0x40;
     private readonly GetWindowFlags? _getWindowFlags;
 
-    public SdlWindowState()
-    {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib" })
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function))
-            {
-                _getWindowFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(function);
-                return;
-            }
-        }
-    }
+    public SdlWindowState() => _getWindowFlags = SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags");
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);

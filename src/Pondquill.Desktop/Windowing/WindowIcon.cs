@@ -28,10 +28,10 @@ public static class WindowIcon
     /// <summary>Sets the icon on the SDL window behind <paramref name="windowHandle"/>; false when SDL could not be reached.</summary>
     public static bool Apply(IntPtr windowHandle)
     {
-        if (windowHandle == IntPtr.Zero || LoadSdl() is not { } sdl
-            || Function<CreateSurfaceFrom>(sdl, "SDL_CreateRGBSurfaceWithFormatFrom") is not { } createSurface
-            || Function<SetWindowIcon>(sdl, "SDL_SetWindowIcon") is not { } setIcon
-            || Function<FreeSurface>(sdl, "SDL_FreeSurface") is not { } freeSurface)
+        if (windowHandle == IntPtr.Zero
+            || SdlLibrary.Function<CreateSurfaceFrom>("SDL_CreateRGBSurfaceWithFormatFrom") is not { } createSurface
+            || SdlLibrary.Function<SetWindowIcon>("SDL_SetWindowIcon") is not { } setIcon
+            || SdlLibrary.Function<FreeSurface>("SDL_FreeSurface") is not { } freeSurface)
         {
             return false;
         }
@@ -56,21 +56,4 @@ public static class WindowIcon
             pinned.Free();
         }
     }
-
-    private static IntPtr? LoadSdl()
-    {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib" })
-        {
-            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library))
-            {
-                return library;
-            }
-        }
-
-        return null;
-    }
-
-    private static T? Function<T>(IntPtr library, string name)
-        where T : Delegate =>
-        NativeLibrary.TryGetExport(library, name, out var function) ? Marshal.GetDelegateForFunctionPointer<T>(function) : null;
 }
