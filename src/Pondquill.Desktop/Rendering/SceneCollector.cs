@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pondquill.Engine.Core;
+using Pondquill.Desktop.Rendering.Symbols;
 using Pondquill.Engine.Rendering;
 
 namespace Pondquill.Desktop.Rendering;
@@ -9,7 +10,7 @@ namespace Pondquill.Desktop.Rendering;
 /// visible mesh renderer into spheres, single draws (big meshes) or batches (small shared meshes).
 /// It composes world matrices on the way down and allocates nothing once the lists have grown.
 /// </summary>
-public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, SphereImpostors impostors)
+public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, SphereImpostors impostors, SymbolMarkList symbols)
 {
     private readonly List<DrawItem> _singles = [];
 
@@ -26,6 +27,7 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, 
         _singles.Clear();
         batcher.Clear();
         impostors.Clear();
+        symbols.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -61,6 +63,7 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, 
         var gpu = cache.Mesh(mesh);
         var materials = renderer.SharedMaterials;
         var xnaWorld = ViewMath.ToXna(world);
+        symbols.Consider(obj, gpu, materials, xnaWorld);
         // A sub-mesh without a material slot is not drawn; an empty slot draws plain white.
         var count = Math.Min(gpu.SubMeshCount, materials.Length);
         for (var s = 0; s < count; s++)

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Pondquill.Desktop.Rendering.Symbols;
 using Pondquill.Engine.Core;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -14,6 +15,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneCollector _collector;
     private readonly MaterialBinder _binder;
     private readonly BasicEffect _effect;
+    private readonly SymbolMarkList _symbols = new();
+    private readonly SymbolMarkRenderer _symbolRenderer;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -21,7 +24,8 @@ public sealed class SceneRenderer : IDisposable
         _cache = new GpuResourceCache(device);
         _batcher = new MeshBatcher(device);
         _impostors = new SphereImpostors(device);
-        _collector = new SceneCollector(_cache, _batcher, _impostors);
+        _symbolRenderer = new SymbolMarkRenderer(device);
+        _collector = new SceneCollector(_cache, _batcher, _impostors, _symbols);
         _binder = new MaterialBinder(_cache);
         _effect = new BasicEffect(device);
     }
@@ -58,12 +62,14 @@ public sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         _batcher.Draw(_effect, _binder, new Microsoft.Xna.Framework.Vector3(eye.X, eye.Y, eye.Z), Stats);
         _impostors.Draw(camera, _effect.View, _effect.Projection, light, Stats);
+        _symbolRenderer.Draw(_symbols, camera, _effect.View, _effect.Projection, Stats);
         _cache.EndFrame();
     }
 
     public void Dispose()
     {
         _effect.Dispose();
+        _symbolRenderer.Dispose();
         _impostors.Dispose();
         _batcher.Dispose();
         _cache.Dispose();

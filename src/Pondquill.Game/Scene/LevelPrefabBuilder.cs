@@ -3,6 +3,7 @@ using Pondquill.Engine.Animation;
 using Pondquill.Engine.Physics;
 using Pondquill.Game.Content;
 using Pondquill.Game.Content.Meshes;
+using Pondquill.Game.Play.Symbols;
 
 namespace Pondquill.Game.Scene;
 
@@ -98,7 +99,7 @@ public static class LevelPrefabBuilder
         AddWinAnimation(root);
 
         var background = BackgroundBuilder.Create(root.Transform, file);
-        CreateBoard(background.Transform, board);
+        CreateBoard(background.Transform, board, file);
         var spawn = CreateBeads(root.Transform, file);
         ZoneGridBuilder.Create(root.Transform, spawn);
         CreateFloor(root.Transform);
@@ -157,7 +158,7 @@ public static class LevelPrefabBuilder
         root.AddComponent<Animator>().Controller = controller;
     }
 
-    private static void CreateBoard(Transform background, BoardMesh board)
+    private static void CreateBoard(Transform background, BoardMesh board, LevelFile file)
     {
         var obj = new GameObject("Board", background) { Layer = GameLayers.Platform };
         obj.AddComponent<MeshFilter>().SharedMesh = board.Mesh;
@@ -165,6 +166,7 @@ public static class LevelPrefabBuilder
         obj.AddComponent<Cell>();
         obj.AddComponent<CollisionCheck>();
         obj.AddComponent<CollisionExit>();
+        obj.AddComponent<RegionSymbolSpots>()._regions = file.Regions;
         obj.AddComponent<MeshCollider>().SharedMesh = RaisedOutline(board);
     }
 

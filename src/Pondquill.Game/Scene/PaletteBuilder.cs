@@ -1,4 +1,5 @@
 using Pondquill.Engine.UI;
+using Pondquill.Game.Play.Symbols;
 
 namespace Pondquill.Game.Scene;
 
@@ -13,6 +14,7 @@ public static class PaletteBuilder
     public const float ButtonSize = 78f;
     public const float Spacing = 10f;
     public const float BottomMargin = 40f;
+    private const float SymbolInset = 11f;
 
     public static ColorsList Build(Transform canvas)
     {
@@ -47,6 +49,7 @@ public static class PaletteBuilder
     {
         var disc = HudSprites.Disc();
         var ring = HudSprites.Ring();
+        var symbols = new SymbolSprites();
         return new Prefab("ColorSelectButton", () =>
         {
             var root = new GameObject("ColorSelectButton");
@@ -60,8 +63,20 @@ public static class PaletteBuilder
             button._value = UiObjects.AddImage(swatch, disc, Color.White);
             button._selected = marker.GameObject;
             marker.GameObject.SetActive(false);
+            AddSymbol(root, button, swatch, symbols);
             UiObjects.AddButton(shadow, button.Select);
             return root;
         });
+    }
+
+    /// <summary>The colour's symbol over the swatch, hidden until colour symbols are on.</summary>
+    private static void AddSymbol(GameObject root, ColorSelectButton button, RectTransform swatch, SymbolSprites symbols)
+    {
+        var rect = UiObjects.Stretched("Symbol", swatch.Transform, new Vector2(SymbolInset, SymbolInset), new Vector2(SymbolInset, SymbolInset));
+        var symbol = root.AddComponent<SwatchSymbol>();
+        symbol._button = button;
+        symbol._image = UiObjects.AddImage(rect, null, Color.White);
+        symbol._sprites = symbols;
+        rect.GameObject.SetActive(false);
     }
 }

@@ -5,7 +5,7 @@ namespace Pondquill.Game.Scene;
 
 /// <summary>
 /// The gear button in the top-left corner and the settings card it opens over a dimmed screen:
-/// a sound switch, a vibration switch, the language button (showing the language's own name),
+/// a sound switch, a vibration switch, the colour-symbol switch, the language button (showing the language's own name),
 /// the button to the missions and a close badge. The dimmed backdrop takes the pointer, so the
 /// board under an open panel gets no presses.
 /// </summary>
@@ -14,13 +14,14 @@ public static class SettingsPanelBuilder
     public const string TitleKey = "Settings";
     public const string SoundKey = "Sound";
     public const string VibrationKey = "Vibration";
+    public const string SymbolsKey = "ColourSymbols";
     public const string LanguageKey = "Language";
     public const string LanguageNameKey = "LanguageName";
     public const string MissionsKey = "Missions";
 
     public static readonly Vector2 ButtonSize = new(84f, 84f);
     public static readonly Vector2 ButtonOffset = new(24f, -36f);
-    public static readonly Vector2 CardSize = new(560f, 660f);
+    public static readonly Vector2 CardSize = new(560f, 760f);
     private static readonly Vector2 SwitchSize = new(128f, 68f);
     private static readonly Vector2 LanguageButtonSize = new(210f, 84f);
     private static readonly Vector2 MissionsButtonSize = new(380f, 112f);
@@ -71,10 +72,12 @@ public static class SettingsPanelBuilder
         settings._vibro = [on, off];
         settings._soundBtn = SwitchRow(card.Transform, "SoundRow", SoundKey, -170f, settings.SwitchSound);
         settings._vibroBtn = SwitchRow(card.Transform, "VibroRow", VibrationKey, -270f, settings.SwitchVibro);
-        LanguageRow(card.Transform, -370f, settings.SwitchLanguage);
+        settings._symbols = [on, off];
+        settings._symbolsBtn = SwitchRow(card.Transform, "SymbolsRow", SymbolsKey, -370f, settings.SwitchSymbols);
+        LanguageRow(card.Transform, -470f, settings.SwitchLanguage);
         if (openMissions is not null)
         {
-            MissionsButton(card.Transform, -520f, openMissions);
+            MissionsButton(card.Transform, -620f, openMissions);
         }
 
         var cross = UiObjects.Element("Cross", card.Transform, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-62f, -62f), CrossSize);

@@ -1,10 +1,11 @@
 using Pondquill.Engine.Localization;
 using Pondquill.Engine.UI;
+using Pondquill.Game.Play.Symbols;
 
 namespace Pondquill.Game.UI;
 
 /// <summary>
-/// The settings panel with its sound and vibration switches and the language choice. The
+/// The settings panel with its sound, vibration and colour-symbol switches and the language choice. The
 /// switches live in the player state and are applied again every time this component starts, so
 /// the saved choice holds from the first frame; the language is kept in the save under
 /// <see cref="LanguageKey"/> and put back when the text table loads.
@@ -20,8 +21,11 @@ public class Settings : Behaviour
     internal Sprite?[] _sound = [];
     internal Sprite?[] _vibro = [];
 
+    internal Sprite?[] _symbols = [];
+
     internal Image? _soundBtn;
     internal Image? _vibroBtn;
+    internal Image? _symbolsBtn;
 
     public bool Sound
     {
@@ -48,10 +52,22 @@ public class Settings : Behaviour
         }
     }
 
+    /// <summary>Colour symbols on swatches, beads, regions and the vacuum; kept in the save under <see cref="ColourSymbols.Key"/>.</summary>
+    public bool Symbols
+    {
+        get => ColourSymbols.Enabled;
+        set
+        {
+            ColourSymbols.Save(value);
+            ShowSwitch(_symbolsBtn, _symbols, value);
+        }
+    }
+
     protected override void Start()
     {
         Sound = StorageManager.Sound;
         Vibro = StorageManager.Vibro;
+        ShowSwitch(_symbolsBtn, _symbols, ColourSymbols.LoadSaved());
     }
 
     public void SwitchSound()
@@ -63,6 +79,12 @@ public class Settings : Behaviour
     public void SwitchVibro()
     {
         Vibro = !Vibro;
+        StorageManager.RequestSave(SaveMoment.Settings);
+    }
+
+    public void SwitchSymbols()
+    {
+        Symbols = !Symbols;
         StorageManager.RequestSave(SaveMoment.Settings);
     }
 

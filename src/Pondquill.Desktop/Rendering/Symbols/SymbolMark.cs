@@ -1,0 +1,6 @@
+using Microsoft.Xna.Framework;
+
+namespace Pondquill.Desktop.Rendering.Symbols;
+
+/// <summary>One symbol to draw this frame: where, how big, which, how strongly and how it faces.</summary>
+public readonly record struct SymbolMark(Vector3 Centre, float Size, int Symbol, float Opacity, SymbolMarkKind Kind);

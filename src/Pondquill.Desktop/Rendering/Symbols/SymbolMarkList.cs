@@ -1,0 +1,121 @@
+using Microsoft.Xna.Framework;
+using Pondquill.Game.Core;
+using Pondquill.Game.Play;
+using Pondquill.Game.Play.Symbols;
+using Pondquill.Game.Scene;
+using EngineObject = Pondquill.Engine.Core.GameObject;
+using Material = Pondquill.Engine.Rendering.Material;
+
+namespace Pondquill.Desktop.Rendering.Symbols;
+
+/// <summary>
+/// Gathers this frame's colour symbols while the scene is walked: one on every bead, one
+/// faintly in the middle of every board region, one on the vacuum's cup. Each mark's symbol is
+/// read from the colour its material shows now, so a repainted bead changes its mark in the
+/// same frame. Nothing is gathered while the symbols are off; nothing is allocated once the
+/// list has grown.
+/// </summary>
+public sealed class SymbolMarkList
+{
+    /// <summary>A bead's mark spans this share of its radius either side of its middle.</summary>
+    public const float BeadMarkShare = 0.62f;
+
+    public const float RegionOpacity = 0.45f;
+
+    /// <summary>A region's symbol stays inside its widest circle, and no bigger than this (board units).</summary>
+    public const float LargestRegionMark = 0.42f;
+
+    public const float CupMarkSize = 0.13f;
+
+    private readonly List<SymbolMark> _marks = [];
+    private readonly Dictionary<GpuMesh, float> _meshRadius = new(ReferenceEqualityComparer.Instance);
+
+    public IReadOnlyList<SymbolMark> Marks => _marks;
+
+    public static bool Active => ColourSymbols.Enabled;
+
+    public void Clear() => _marks.Clear();
+
+    /// <summary>Looks at one drawn renderer: beads get a mark, the board its regions' marks.</summary>
+    public void Consider(EngineObject obj, GpuMesh mesh, Material?[] materials, in Matrix world)
+    {
+        if (!Active || materials.Length == 0)
+        {
+            return;
+        }
+
+        if (obj.Layer is Pondquill.Game.Play.Object.LiveLayer or Pondquill.Game.Play.Object.WaitingLayer or Pondquill.Game.Play.Object.LiftedLayer)
+        {
+            AddBead(mesh, materials[0], world);
+        }
+        else if (obj.Layer == GameLayers.Platform && obj.GetComponent<RegionSymbolSpots>() is { } spots)
+        {
+            AddRegions(spots, materials, world);
+        }
+    }
+
+    /// <summary>The vacuum's cup shows the selected colour's symbol at its front rim, towards the viewer.</summary>
+    public void AddCup(Vector3 towardViewer)
+    {
+        if (!Active || VacuumController.Instance is not { } vacuum || !vacuum.GameObject.ActiveInHierarchy || vacuum._cup is not { } cup
+            || Level.Instance is not { } level || ColourSymbols.ForColor(level.SelectedColor) is not { } symbol)
+        {
+            return;
+        }
+
+        var position = cup.Position;
+        var centre = new Vector3(position.X, position.Y + VacuumBuilder.CupHeight, position.Z) + (towardViewer * VacuumBuilder.CupRadius);
+        _marks.Add(new SymbolMark(centre, CupMarkSize, (int)symbol, 1f, SymbolMarkKind.Overlay));
+    }
+
+    private void AddBead(GpuMesh mesh, Material? material, in Matrix world)
+    {
+        if (ColourSymbols.ForMaterial(material) is not { } symbol)
+        {
+            return;
+        }
+
+        var scale = world.Right.Length();
+        var (centre, radius) = mesh.Sphere is { } sphere
+            ? (Vector3.Transform(sphere.Centre, world), sphere.Radius * scale)
+            : (world.Translation, RadiusOf(mesh) * scale);
+        _marks.Add(new SymbolMark(centre, radius, (int)symbol, 1f, SymbolMarkKind.Bead));
+    }
+
+    private void AddRegions(RegionSymbolSpots board, Material?[] materials, in Matrix world)
+    {
+        var scale = world.Right.Length();
+        var spots = board.Spots;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var spot = spots[i];
+            if (spot.SubMesh >= materials.Length || ColourSymbols.ForMaterial(materials[spot.SubMesh]) is not { } symbol)
+            {
+                continue;
+            }
+
+            var centre = Vector3.Transform(new Vector3(spot.Centre.X, RegionLift, spot.Centre.Y), world);
+            var size = MathF.Min(spot.Radius * 0.75f, LargestRegionMark) * scale;
+            _marks.Add(new SymbolMark(centre, size, (int)symbol, RegionOpacity, SymbolMarkKind.Region));
+        }
+    }
+
+    /// <summary>Just over the white outline, so the outline never cuts through a symbol.</summary>
+    private const float RegionLift = 0.025f;
+
+    /// <summary>A bead skin that is no sphere: the mark sits at the distance of its farthest corner.</summary>
+    private float RadiusOf(GpuMesh mesh)
+    {
+        if (!_meshRadius.TryGetValue(mesh, out var radius))
+        {
+            foreach (var vertex in mesh.Vertices)
+            {
+                radius = MathF.Max(radius, vertex.Position.Length());
+            }
+
+            _meshRadius[mesh] = radius;
+        }
+
+        return radius;
+    }
+}
