@@ -166,7 +166,7 @@ public static class LevelPrefabBuilder
         obj.AddComponent<Cell>();
         obj.AddComponent<CollisionCheck>();
         obj.AddComponent<CollisionExit>();
-        obj.AddComponent<RegionSymbolSpots>()._regions = file.Regions;
+        obj.AddComponent<RegionSymbolSpots>()._picture = file;
         obj.AddComponent<MeshCollider>().SharedMesh = RaisedOutline(board);
     }
 

@@ -1,5 +1,6 @@
 using Pondquill.Engine.Localization;
 using Pondquill.Engine.UI;
+using Pondquill.Game.Play.Symbols;
 using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Tests.UI;
@@ -89,6 +90,34 @@ public sealed class SettingsTests : IDisposable
         // The level's start may begin the loop before the settings switch sound off in the same frame.
         Assert.All(Hud.Recorder.Starts, s => Assert.Contains(s.VoiceId, Hud.Recorder.Stops));
         Assert.False(Hud.Sound._ambient!.IsPlaying);
+    }
+
+    [Fact]
+    public void TheColourSymbolSwitchStartsOffAndARelaunchKeepsItOn()
+    {
+        _hud = HudGame.Launch();
+        Hud.Game.Step();
+        var settings = Hud.Settings;
+        Assert.False(ColourSymbols.Enabled);
+        Assert.Same(settings._symbols[1], settings._symbolsBtn!.Sprite);
+
+        Hud.Tap(settings.Transform.Find("SettingsButton")!.GameObject);
+        Hud.Tap(settings._content!.Transform.Find("Card/SymbolsRow/Switch")!.GameObject);
+
+        Assert.True(ColourSymbols.Enabled);
+        Assert.Same(settings._symbols[0], settings._symbolsBtn.Sprite);
+
+        Hud.Relaunch();
+        Hud.Game.Step();
+
+        Assert.True(ColourSymbols.Enabled);
+        Assert.Same(Hud.Settings._symbols[0], Hud.Settings._symbolsBtn!.Sprite);
+
+        Hud.Settings.SwitchSymbols();
+        Hud.Relaunch();
+        Hud.Game.Step();
+
+        Assert.False(ColourSymbols.Enabled);
     }
 
     [Fact]

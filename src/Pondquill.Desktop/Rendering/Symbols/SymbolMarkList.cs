@@ -18,14 +18,17 @@ namespace Pondquill.Desktop.Rendering.Symbols;
 public sealed class SymbolMarkList
 {
     /// <summary>A bead's mark spans this share of its radius either side of its middle.</summary>
-    public const float BeadMarkShare = 0.62f;
+    public const float BeadMarkShare = 0.76f;
 
-    public const float RegionOpacity = 0.45f;
+    public const float RegionOpacity = 0.3f;
 
     /// <summary>A region's symbol stays inside its widest circle, and no bigger than this (board units).</summary>
-    public const float LargestRegionMark = 0.42f;
+    public const float LargestRegionMark = 0.3f;
 
     public const float CupMarkSize = 0.13f;
+
+    /// <summary>Just over the white outline, so the outline never cuts through a symbol.</summary>
+    private const float RegionLift = 0.025f;
 
     private readonly List<SymbolMark> _marks = [];
     private readonly Dictionary<GpuMesh, float> _meshRadius = new(ReferenceEqualityComparer.Instance);
@@ -50,7 +53,7 @@ public sealed class SymbolMarkList
         }
         else if (obj.Layer == GameLayers.Platform && obj.GetComponent<RegionSymbolSpots>() is { } spots)
         {
-            AddRegions(spots, materials, world);
+            AddRegions(spots, world);
         }
     }
 
@@ -82,14 +85,14 @@ public sealed class SymbolMarkList
         _marks.Add(new SymbolMark(centre, radius, (int)symbol, 1f, SymbolMarkKind.Bead));
     }
 
-    private void AddRegions(RegionSymbolSpots board, Material?[] materials, in Matrix world)
+    private void AddRegions(RegionSymbolSpots board, in Matrix world)
     {
         var scale = world.Right.Length();
         var spots = board.Spots;
         for (var i = 0; i < spots.Count; i++)
         {
             var spot = spots[i];
-            if (spot.SubMesh >= materials.Length || ColourSymbols.ForMaterial(materials[spot.SubMesh]) is not { } symbol)
+            if (ColourSymbols.ForMaterial(board.MaterialOf(spot)) is not { } symbol)
             {
                 continue;
             }
@@ -99,9 +102,6 @@ public sealed class SymbolMarkList
             _marks.Add(new SymbolMark(centre, size, (int)symbol, RegionOpacity, SymbolMarkKind.Region));
         }
     }
-
-    /// <summary>Just over the white outline, so the outline never cuts through a symbol.</summary>
-    private const float RegionLift = 0.025f;
 
     /// <summary>A bead skin that is no sphere: the mark sits at the distance of its farthest corner.</summary>
     private float RadiusOf(GpuMesh mesh)

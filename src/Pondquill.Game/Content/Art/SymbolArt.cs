@@ -32,9 +32,9 @@ public static class SymbolArt
     /// <summary>The symbol's outline around <paramref name="centre"/>, reaching about <paramref name="radius"/> out.</summary>
     public static IShape Shape(ColourSymbol symbol, Vector2 centre, float radius) => symbol switch
     {
-        ColourSymbol.Circle => new CircleShape(centre, radius * 0.8f),
+        ColourSymbol.Circle => new CircleShape(centre, radius * 0.7f),
         ColourSymbol.Triangle => Shapes.RegularPolygon(centre + new Vector2(0f, radius * 0.14f), radius * 1.05f, 3),
-        ColourSymbol.Square => Square(centre, radius * 0.74f),
+        ColourSymbol.Square => Square(centre, radius * 0.82f),
         ColourSymbol.Star => Shapes.Star(centre + new Vector2(0f, radius * 0.06f), radius * 1.02f, radius * 0.44f),
         ColourSymbol.Diamond => Shapes.Polygon(
             centre + new Vector2(0f, -radius), centre + new Vector2(radius * 0.6f, 0f),
@@ -48,7 +48,7 @@ public static class SymbolArt
     };
 
     private static RoundedRectShape Square(Vector2 centre, float half) =>
-        new(centre.X - half, centre.Y - half, 2f * half, 2f * half, half * 0.12f);
+        new(centre.X - half, centre.Y - half, 2f * half, 2f * half, half * 0.06f);
 
     /// <summary>A plus sign: two bars of half-width <paramref name="halfBar"/> crossing at the centre.</summary>
     private static UnionShape Cross(Vector2 centre, float half, float halfBar) => new(

@@ -3,14 +3,28 @@ using Pondquill.Game.Content;
 namespace Pondquill.Game.Play.Symbols;
 
 /// <summary>
-/// On the picture board: the picture's regions (a region's index is its sub-mesh), and from them, on first
-/// asking, where each region's faint symbol goes. Which symbol is the region's material's.
+/// On the picture board: the picture it was built from and, on first asking, where each
+/// region's faint symbol goes. Which symbol a spot shows is read from the colour its region
+/// (or the background) shows at that moment.
 /// </summary>
 public class RegionSymbolSpots : Behaviour
 {
-    internal IReadOnlyList<LevelRegion> _regions = [];
+    internal LevelFile? _picture;
 
     private RegionSpot[]? _spots;
 
-    public IReadOnlyList<RegionSpot> Spots => _spots ??= RegionSpotFinder.Find(_regions);
+    public IReadOnlyList<RegionSpot> Spots => _spots ??= _picture is null ? [] : RegionSpotFinder.Find(_picture);
+
+    /// <summary>The colour a spot shows now: its region's material on the board, or the background's.</summary>
+    public Material? MaterialOf(RegionSpot spot)
+    {
+        if (spot.SubMesh == RegionSpot.Background)
+        {
+            var background = Transform.Parent != null ? Transform.Parent.GetComponent<MeshRenderer>() : null;
+            return background != null && background.SharedMaterials.Length > 1 ? background.SharedMaterials[1] : null;
+        }
+
+        var materials = GetComponent<MeshRenderer>()?.SharedMaterials ?? [];
+        return spot.SubMesh < materials.Length ? materials[spot.SubMesh] : null;
+    }
 }
