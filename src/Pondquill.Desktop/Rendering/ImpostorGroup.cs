@@ -15,7 +15,7 @@ public sealed class ImpostorGroup(Material? material) : IDisposable
     public Texture2D? Picture { get; set; }
 
     /// <summary>What the picture was painted for; it is painted again when any of it changes.</summary>
-    public (Vector3 Colour, Vector3 LightColour, float Ambient, Vector3 ToLight) PaintedFor { get; set; }
+    public ImpostorLook PaintedFor { get; set; }
 
     public int FirstQuad { get; set; }
 

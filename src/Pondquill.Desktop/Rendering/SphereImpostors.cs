@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Pondquill.Desktop.Rendering.Symbols;
 using Camera = Pondquill.Engine.Rendering.Camera;
 using Material = Pondquill.Engine.Rendering.Material;
 
@@ -42,10 +43,17 @@ public sealed class SphereImpostors : IDisposable
         };
     }
 
+    /// <summary>Whether a renderer's mesh is a sphere this can stand in for.</summary>
+    public static bool CanStandIn(GpuMesh mesh, Material? material, in Matrix world, out float scale)
+    {
+        scale = 0f;
+        return mesh.Sphere is not null && material?.MainTexture is null && HasUniformScale(world, out scale);
+    }
+
     /// <summary>Takes the renderer if its mesh is a sphere it can stand in for; false leaves it to the mesh path.</summary>
     public bool TryAdd(GpuMesh mesh, Material? material, in Matrix world)
     {
-        if (mesh.Sphere is not { } sphere || material?.MainTexture is not null || !HasUniformScale(world, out var scale))
+        if (!CanStandIn(mesh, material, world, out var scale) || mesh.Sphere is not { } sphere)
         {
             return false;
         }
@@ -225,11 +233,15 @@ public sealed class SphereImpostors : IDisposable
         return buffer;
     }
 
-    /// <summary>The group's sphere picture, painted again only when its colour or the light (as seen from the camera) moved.</summary>
+    /// <summary>
+    /// The group's sphere picture, painted again only when its colour, its colour symbol or the
+    /// light (as seen from the camera) moved.
+    /// </summary>
     private Texture2D Picture(ImpostorGroup group, LightTerms light, Vector3 toLight)
     {
         var colour = group.Material is { IsDestroyed: false } m ? new Vector3(m.Color.R, m.Color.G, m.Color.B) : Vector3.One;
-        var wanted = (colour, light.Colour, light.Ambient, toLight);
+        var symbol = SymbolMarkList.SymbolOf(group.Material);
+        var wanted = new ImpostorLook(colour, light.Colour, light.Ambient, toLight, symbol);
         if (group.Picture is { } picture && Close(group.PaintedFor, wanted))
         {
             return picture;
@@ -240,6 +252,11 @@ public sealed class SphereImpostors : IDisposable
         {
             var size = Math.Max(1, PictureSize >> level);
             SphereShading.Paint(_paint, size, colour, light.Colour, light.Ambient, toLight);
+            if (symbol is { } shown)
+            {
+                SymbolStamp.Over(_paint, size, shown);
+            }
+
             group.Picture.SetData(level, null, _paint, 0, size * size);
         }
 
@@ -247,8 +264,9 @@ public sealed class SphereImpostors : IDisposable
         return group.Picture;
     }
 
-    private static bool Close((Vector3 Colour, Vector3 LightColour, float Ambient, Vector3 ToLight) a, (Vector3 Colour, Vector3 LightColour, float Ambient, Vector3 ToLight) b) =>
-        Vector3.DistanceSquared(a.Colour, b.Colour) < RepaintTolerance
+    private static bool Close(in ImpostorLook a, in ImpostorLook b) =>
+        a.Symbol == b.Symbol
+        && Vector3.DistanceSquared(a.Colour, b.Colour) < RepaintTolerance
         && Vector3.DistanceSquared(a.LightColour, b.LightColour) < RepaintTolerance
         && MathF.Abs(a.Ambient - b.Ambient) < RepaintTolerance
         && Vector3.DistanceSquared(a.ToLight, b.ToLight) < RepaintTolerance;

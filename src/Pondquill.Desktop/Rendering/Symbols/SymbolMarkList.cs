@@ -9,8 +9,9 @@ using Material = Pondquill.Engine.Rendering.Material;
 namespace Pondquill.Desktop.Rendering.Symbols;
 
 /// <summary>
-/// Gathers this frame's colour symbols while the scene is walked: one on every bead, one
-/// faintly in the middle of every board region, one on the vacuum's cup. Each mark's symbol is
+/// Gathers this frame's colour symbols while the scene is walked: one on every bead that is not
+/// drawn as a sphere picture (those carry theirs in the picture, see <see cref="SymbolStamp"/>),
+/// one faintly in the middle of every board region, one on the vacuum's cup. Each mark's symbol is
 /// read from the colour its material shows now, so a repainted bead changes its mark in the
 /// same frame. Nothing is gathered while the symbols are off; nothing is allocated once the
 /// list has grown.
@@ -38,6 +39,9 @@ public sealed class SymbolMarkList
     public static bool Active => ColourSymbols.Enabled;
 
     public void Clear() => _marks.Clear();
+
+    /// <summary>The symbol a material's colour wears while the symbols are on.</summary>
+    public static ColourSymbol? SymbolOf(Material? material) => Active ? ColourSymbols.ForMaterial(material) : null;
 
     /// <summary>Looks at one drawn renderer: beads get a mark, the board its regions' marks.</summary>
     public void Consider(EngineObject obj, GpuMesh mesh, Material?[] materials, in Matrix world)
@@ -71,9 +75,10 @@ public sealed class SymbolMarkList
         _marks.Add(new SymbolMark(centre, CupMarkSize, (int)symbol, 1f, SymbolMarkKind.Overlay));
     }
 
+    /// <summary>A bead drawn as a sphere picture wears its symbol in that picture; any other bead gets a mark here.</summary>
     private void AddBead(GpuMesh mesh, Material? material, in Matrix world)
     {
-        if (ColourSymbols.ForMaterial(material) is not { } symbol)
+        if (SphereImpostors.CanStandIn(mesh, material, world, out _) || ColourSymbols.ForMaterial(material) is not { } symbol)
         {
             return;
         }
