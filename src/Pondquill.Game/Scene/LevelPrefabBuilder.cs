@@ -99,7 +99,7 @@ public static class LevelPrefabBuilder
         AddWinAnimation(root);
 
         var background = BackgroundBuilder.Create(root.Transform, file);
-        CreateBoard(background.Transform, board, file);
+        CreateBoard(background.Transform, board);
         var spawn = CreateBeads(root.Transform, file);
         ZoneGridBuilder.Create(root.Transform, spawn);
         CreateFloor(root.Transform);
@@ -158,7 +158,7 @@ public static class LevelPrefabBuilder
         root.AddComponent<Animator>().Controller = controller;
     }
 
-    private static void CreateBoard(Transform background, BoardMesh board, LevelFile file)
+    private static void CreateBoard(Transform background, BoardMesh board)
     {
         var obj = new GameObject("Board", background) { Layer = GameLayers.Platform };
         obj.AddComponent<MeshFilter>().SharedMesh = board.Mesh;
@@ -166,7 +166,7 @@ public static class LevelPrefabBuilder
         obj.AddComponent<Cell>();
         obj.AddComponent<CollisionCheck>();
         obj.AddComponent<CollisionExit>();
-        obj.AddComponent<RegionSymbolSpots>()._picture = file;
+        obj.AddComponent<RegionSymbolSpots>();
         obj.AddComponent<MeshCollider>().SharedMesh = RaisedOutline(board);
     }
 

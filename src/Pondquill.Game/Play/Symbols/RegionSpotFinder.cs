@@ -1,73 +1,87 @@
 using System.Runtime.CompilerServices;
-using NetTopologySuite.Algorithm.Construct;
-using NetTopologySuite.Geometries;
-using NetTopologySuite.Operation.Union;
-using Pondquill.Game.Content;
 
 namespace Pondquill.Game.Play.Symbols;
 
 /// <summary>
-/// Finds the middle of every part of every region, and of the background left around and
-/// between them. A centroid can fall outside a ring or a crescent, so each part gets the centre
-/// of the largest circle inside it instead. The answer for a picture is kept for as long as the
-/// picture is, so replaying a level costs nothing.
+/// Finds the middle of every part of every board region, and of the background left around and
+/// between them: the point farthest from the part's edges (a centroid can fall outside a ring
+/// or a crescent). It works on a grid of the board (<see cref="RegionGrid"/>), a few milliseconds
+/// for any picture, and keeps the answer for as long as the board mesh lives, so replaying a
+/// level costs nothing.
 /// </summary>
 public static class RegionSpotFinder
 {
-    /// <summary>Parts narrower than this (board units) have no room for a symbol.</summary>
+    /// <summary>Parts narrower than this (board units from middle to edge) have no room for a symbol.</summary>
     public const float SmallestRadius = 0.06f;
 
     /// <summary>Background pieces need more room: a sliver between two shapes is not where anyone looks.</summary>
     public const float SmallestBackgroundRadius = 0.25f;
 
-    private static readonly ConditionalWeakTable<LevelFile, RegionSpot[]> Found = [];
-    private static readonly GeometryFactory Factory = new();
+    private static readonly ConditionalWeakTable<Mesh, RegionSpot[]> Found = [];
 
-    /// <summary>Spots for a picture (a region's index is its sub-mesh), in world x/z as the board mesh has them.</summary>
-    public static RegionSpot[] Find(LevelFile picture) => Found.GetValue(picture, Compute);
+    /// <summary>
+    /// Spots for a board whose last sub-mesh is its white outline (which gets none), in the
+    /// board's own x/z; background spots carry <see cref="RegionSpot.Background"/>.
+    /// </summary>
+    public static RegionSpot[] Find(Mesh board) => Found.GetValue(board, Compute);
 
-    private static RegionSpot[] Compute(LevelFile picture)
+    private static RegionSpot[] Compute(Mesh board)
     {
+        var grid = RegionGrid.Of(board);
+        var outline = board.SubMeshCount - 1;
+        var seen = new bool[grid.Labels.Length];
+        var queue = new Queue<int>();
         var spots = new List<RegionSpot>();
-        foreach (var region in picture.Regions)
+        for (var cell = 0; cell < seen.Length; cell++)
         {
-            AddParts(spots, region.Index, region.Area, SmallestRadius);
+            if (seen[cell] || grid.Labels[cell] == outline)
+            {
+                continue;
+            }
+
+            var farthest = FarthestInPart(grid, cell, seen, queue);
+            var label = grid.Labels[cell];
+            var radius = grid.Distances[farthest] * RegionGrid.CellSize;
+            var smallest = label == RegionGrid.Background ? SmallestBackgroundRadius : SmallestRadius;
+            if (radius >= smallest)
+            {
+                spots.Add(new RegionSpot(label == RegionGrid.Background ? RegionSpot.Background : label, grid.Centre(farthest), radius));
+            }
         }
 
-        AddParts(spots, RegionSpot.Background, Background(picture), SmallestBackgroundRadius);
         return [.. spots];
     }
 
-    /// <summary>The play area where neither a region nor the outline lies.</summary>
-    private static Geometry Background(LevelFile picture)
+    /// <summary>Walks the connected cells of one label from <paramref name="start"/>; returns the one farthest from the part's edges.</summary>
+    private static int FarthestInPart(RegionGrid grid, int start, bool[] seen, Queue<int> queue)
     {
-        var frame = Factory.ToGeometry(new Envelope(BoardFrame.MinX, BoardFrame.MaxX, BoardFrame.MinZ, BoardFrame.MaxZ));
-        var covered = CascadedPolygonUnion.Union([.. picture.Regions.Select(r => r.Area), picture.Outline]);
-        return covered is null || covered.IsEmpty ? frame : frame.Difference(covered);
-    }
-
-    private static void AddParts(List<RegionSpot> spots, int subMesh, Geometry area, float smallest)
-    {
-        for (var p = 0; p < area.NumGeometries; p++)
+        var label = grid.Labels[start];
+        var farthest = start;
+        seen[start] = true;
+        queue.Enqueue(start);
+        while (queue.TryDequeue(out var cell))
         {
-            if (area.GetGeometryN(p) is Polygon { IsEmpty: false } part && Spot(subMesh, part, smallest) is { } spot)
+            if (grid.Distances[cell] > grid.Distances[farthest])
             {
-                spots.Add(spot);
+                farthest = cell;
+            }
+
+            var (row, column) = (cell / grid.Columns, cell % grid.Columns);
+            Visit(column > 0 ? cell - 1 : -1);
+            Visit(column < grid.Columns - 1 ? cell + 1 : -1);
+            Visit(row > 0 ? cell - grid.Columns : -1);
+            Visit(row < grid.Rows - 1 ? cell + grid.Columns : -1);
+        }
+
+        return farthest;
+
+        void Visit(int next)
+        {
+            if (next >= 0 && !seen[next] && grid.Labels[next] == label)
+            {
+                seen[next] = true;
+                queue.Enqueue(next);
             }
         }
-    }
-
-    private static RegionSpot? Spot(int subMesh, Polygon part, float smallest)
-    {
-        var size = Math.Sqrt(part.Area);
-        if (size < smallest * 2)
-        {
-            return null;
-        }
-
-        var circle = new MaximumInscribedCircle(part, size * 0.01);
-        var centre = circle.GetCenter().Coordinate;
-        var radius = (float)circle.GetRadiusLine().Length;
-        return radius < smallest ? null : new RegionSpot(subMesh, new Vector2((float)centre.X, (float)centre.Y), radius);
     }
 }

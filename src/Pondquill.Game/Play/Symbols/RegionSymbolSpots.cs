@@ -1,19 +1,15 @@
-using Pondquill.Game.Content;
-
 namespace Pondquill.Game.Play.Symbols;
 
 /// <summary>
-/// On the picture board: the picture it was built from and, on first asking, where each
-/// region's faint symbol goes. Which symbol a spot shows is read from the colour its region
+/// On the picture board: on first asking, where each region's faint symbol goes, found from the
+/// board's own mesh. Which symbol a spot shows is read from the colour its region
 /// (or the background) shows at that moment.
 /// </summary>
 public class RegionSymbolSpots : Behaviour
 {
-    internal LevelFile? _picture;
-
     private RegionSpot[]? _spots;
 
-    public IReadOnlyList<RegionSpot> Spots => _spots ??= _picture is null ? [] : RegionSpotFinder.Find(_picture);
+    public IReadOnlyList<RegionSpot> Spots => _spots ??= GetComponent<MeshFilter>()?.SharedMesh is { } mesh ? RegionSpotFinder.Find(mesh) : [];
 
     /// <summary>The colour a spot shows now: its region's material on the board, or the background's.</summary>
     public Material? MaterialOf(RegionSpot spot)

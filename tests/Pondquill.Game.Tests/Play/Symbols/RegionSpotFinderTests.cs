@@ -1,4 +1,5 @@
 using NetTopologySuite.Geometries;
+using Pondquill.Engine.Rendering;
 using Pondquill.Game.Content;
 using Pondquill.Game.Play.Symbols;
 using Pondquill.Game.Tests.Content;
@@ -18,6 +19,8 @@ public class RegionSpotFinderTests
         <rect x="290" y="500" width="120" height="120" fill="#0000FF" stroke="#FFFFFF" stroke-width="6"/>
         """));
 
+    private static readonly Mesh Board = BoardMeshBuilder.Build(Picture).Mesh;
+
     private static readonly GeometryFactory Factory = new();
 
     public static TheoryData<int, int> SpotsPerRegion => new()
@@ -31,7 +34,7 @@ public class RegionSpotFinderTests
     [MemberData(nameof(SpotsPerRegion))]
     public void EveryPartOfARegionGetsOneSpotInsideIt(int region, int parts)
     {
-        var spots = RegionSpotFinder.Find(Picture).Where(s => s.SubMesh == region).ToArray();
+        var spots = RegionSpotFinder.Find(Board).Where(s => s.SubMesh == region).ToArray();
 
         Assert.Equal(parts, spots.Length);
         Assert.All(spots, s => Assert.True(Picture.Regions[region].Area.Contains(Point(s)), $"{s} lies outside region {region}"));
@@ -40,7 +43,7 @@ public class RegionSpotFinderTests
     [Fact]
     public void TheRingsSpotSitsInTheBandNotAtItsCentroid()
     {
-        var ring = RegionSpotFinder.Find(Picture).Single(s => s.SubMesh == 0);
+        var ring = RegionSpotFinder.Find(Board).Single(s => s.SubMesh == 0);
 
         // Band from 0.9 to 1.5 units out from the discs' common centre (0, 1); its widest circle is about 0.3 across.
         var fromCentre = Vector2.Distance(ring.Centre, new Vector2(0f, 1f));
@@ -51,7 +54,7 @@ public class RegionSpotFinderTests
     [Fact]
     public void TheBackgroundGetsSpotsClearOfEveryRegionAndTheOutline()
     {
-        var background = RegionSpotFinder.Find(Picture).Where(s => s.SubMesh == RegionSpot.Background).ToArray();
+        var background = RegionSpotFinder.Find(Board).Where(s => s.SubMesh == RegionSpot.Background).ToArray();
 
         Assert.NotEmpty(background);
         foreach (var spot in background)
