@@ -1,14 +1,20 @@
 using Pondquill.Bench;
 using Pondquill.Bench.Level;
 using Pondquill.Bench.Save;
+using Pondquill.Bench.Symbols;
 
 // Physics benchmark: beads dropped on a 3200-triangle board inside 800 trigger zones, stepped at
 // 0.02 s in 60 Hz frames, through the engine and on bare Jitter2. Usage: [bead counts...]
 // "level [indices...]" plays authored levels with the built-in player instead; "save [folder]"
-// times the commit of the player state.
+// times the commit of the player state; "symbols" times the colour symbols' one-off work.
 if (args.Length > 0 && args[0] == "level")
 {
     return LevelBench.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "symbols")
+{
+    return SymbolsBench.Run();
 }
 
 if (args.Length > 0 && args[0] == "save")
@@ -25,6 +31,7 @@ foreach (var arg in args)
         Console.Error.WriteLine("Usage: Pondquill.Bench [bead counts...]    physics: engine against bare Jitter2 (default 500 1000 2000)");
         Console.Error.WriteLine("       Pondquill.Bench level [indices...]  levels played by the built-in player");
         Console.Error.WriteLine("       Pondquill.Bench save [folder]       the cost of one progress commit");
+        Console.Error.WriteLine("       Pondquill.Bench symbols             colour symbols: region spots per board, symbol pictures");
         return 2;
     }
 
