@@ -1,119 +1,58 @@
 using Pondquill.Bench;
 using Pondquill.Bench.Level;
+using Pondquill.Bench.Processes;
 using Pondquill.Bench.Save;
 using Pondquill.Bench.Symbols;
 
-// Physics benchmark: beads dropped on a 3200-triangle board inside 800 trigger zones, stepped at
-// 0.02 s in 60 Hz frames, through the engine and on bare Jitter2. Usage: [bead counts...]
-// "level [indices...]" plays authored levels with the built-in player instead; "save [folder]"
-// times the commit of the player state; "symbols" times the colour symbols' one-off work.
-if (args.Length > 0 && args[0] == "level")
+// Benchmarks that print figures next to the baseline measured in the same run. Usage: see below.
+var commands = new (string Name, string Arguments, string Does, Func<BenchArguments, int> Run)[]
 {
-    return LevelBench.Run(args[1..]);
-}
-
-if (args.Length > 0 && args[0] == "symbols")
-{
-    return SymbolsBench.Run();
-}
-
-if (args.Length > 0 && args[0] == "save")
-{
-    return SaveBench.Run(args[1..]);
-}
-
-var counts = new List<int>();
-foreach (var arg in args)
-{
-    if (!int.TryParse(arg, out var count) || count <= 0)
-    {
-        Console.Error.WriteLine($"Unknown argument '{arg}'.");
-        Console.Error.WriteLine("Usage: Pondquill.Bench [bead counts...]    physics: engine against bare Jitter2 (default 500 1000 2000)");
-        Console.Error.WriteLine("       Pondquill.Bench level [indices...]  levels played by the built-in player");
-        Console.Error.WriteLine("       Pondquill.Bench save [folder]       the cost of one progress commit");
-        Console.Error.WriteLine("       Pondquill.Bench symbols             colour symbols: region spots per board, symbol pictures");
-        return 2;
-    }
-
-    counts.Add(count);
-}
-
-if (counts.Count == 0)
-{
-    counts.AddRange([500, 1000, 2000]);
-}
-
-const int Repeats = 3;
-Console.WriteLine($"Pondquill physics bench: {Environment.ProcessorCount} cores, {FrameClock.Frames} frames of 1/60 s per run, best of {Repeats} runs");
-Console.WriteLine("active = first 3 s (falling, rolling); settled = last 3 s of 10 s");
-Console.WriteLine();
-
-// One throwaway run so that the JIT and Jitter's pools are warm before anything is timed.
-using (var warm = new EngineScenario(200, 1))
-{
-    warm.Run(wholeFrame: false);
-}
-
-foreach (var count in counts)
-{
-    RunResult engine;
-    (double Sweep, double Ray, double Hits) queries;
-    int enters;
-    (double Frames, double Physics) teardown;
-    using (var scenario = new EngineScenario(count, 42))
-    {
-        engine = scenario.Run(wholeFrame: false);
-        queries = scenario.TimeQueries(2000);
-        enters = scenario.ZoneEnters;
-        teardown = scenario.TimeTeardown();
-    }
-
-    RunResult wholeFrame;
-    using (var scenario = new EngineScenario(count, 42))
-    {
-        wholeFrame = scenario.Run(wholeFrame: true);
-    }
-
-    RunResult bare;
-    using (var scenario = new BareJitterScenario(count, 42))
-    {
-        bare = scenario.Run();
-    }
-
-    // Other work on the machine only ever adds time: keep each scenario's quickest run.
-    for (var r = 1; r < Repeats; r++)
-    {
-        using (var scenario = new EngineScenario(count, 42))
-        {
-            engine = Best(engine, scenario.Run(wholeFrame: false));
-        }
-
-        using (var scenario = new BareJitterScenario(count, 42))
-        {
-            bare = Best(bare, scenario.Run());
-        }
-    }
-
-    Console.WriteLine($"N = {count} beads ({engine.Bodies} engine bodies, {enters} zone enters)");
-    Console.WriteLine($"  engine physics, active : {engine.Active}   ({engine.MsPerStepActive:F3} ms per physics step)");
-    Console.WriteLine($"  bare Jitter2, active   : {bare.Active}   ({bare.MsPerStepActive:F3} ms per physics step)");
-    Console.WriteLine($"  ratio engine / bare    : median {Ratio(engine.Active.Median, bare.Active.Median)}, per step {Ratio(engine.MsPerStepActive, bare.MsPerStepActive)}");
-    Console.WriteLine($"  engine physics, settled: {engine.Settled}   asleep {engine.Sleeping}/{count}");
-    Console.WriteLine($"  bare Jitter2, settled  : {bare.Settled}   asleep {bare.Sleeping}/{count}, {bare.BytesPerSettledFrame:F0} bytes allocated per frame");
-    Console.WriteLine($"  whole engine frame     : active {wholeFrame.Active}; settled {wholeFrame.Settled}, {wholeFrame.BytesPerSettledFrame:F0} bytes allocated per frame");
-    Console.WriteLine($"  queries (settled)      : sphere sweep r 0.3 x 5 u, all hits {queries.Sweep * 1000:F1} us ({queries.Hits:F1} hits); ray on zones {queries.Ray * 1000:F1} us");
-    Console.WriteLine($"  teardown               : destroying every bead and zone: {teardown.Frames:F1} ms over two frames, {teardown.Physics:F1} ms of it in physics steps");
-    Console.WriteLine();
-}
-
-return 0;
-
-static string Ratio(double a, double b) => b <= 0 ? "n/a" : $"{a / b:F2}";
-
-static RunResult Best(RunResult a, RunResult b) => a with
-{
-    Active = a.Active.Median <= b.Active.Median ? a.Active : b.Active,
-    Settled = a.Settled.Median <= b.Settled.Median ? a.Settled : b.Settled,
-    MsPerStepActive = Math.Min(a.MsPerStepActive, b.MsPerStepActive),
-    BytesPerSettledFrame = Math.Min(a.BytesPerSettledFrame, b.BytesPerSettledFrame),
+    ("physics", "[bead counts...]", "engine frame against bare Jitter2, moving and at rest (default 1000 3000)", PhysicsBench.Run),
+    ("load", string.Empty, "level 1 and 30 loaded and reloaded, headless", LoadBench.Run),
+    ("alloc", string.Empty, "bytes allocated per frame, level 1 and 30, built-in player off, headless", AllocationBench.Run),
+    ("autoplay", string.Empty, "headless game process with its built-in player: game time per wall time", AutoplayBench.Run),
+    ("startup", string.Empty, "process start to first drawn frame against a bare MonoGame window (X display)", StartupBench.Run),
+    ("cpu", string.Empty, "cores used idle and played against a bare window clearing at 60 Hz (X display)", CpuBench.Run),
+    ("level", "[indices...]", "levels played to their win by the built-in player, indices from 0", a => LevelBench.Run(a.Rest)),
+    ("save", "[folder]", "the cost of one progress commit", a => SaveBench.Run(a.Rest)),
+    ("symbols", string.Empty, "colour symbols: region spots per board, symbol pictures", _ => SymbolsBench.Run()),
 };
+string[] everything = ["physics", "load", "alloc", "autoplay", "startup", "cpu"];
+
+// Bare numbers are bead counts for the physics bench, as before there were commands.
+var name = args.Length == 0 || int.TryParse(args[0], out _) || args[0].StartsWith("--", StringComparison.Ordinal) ? "physics" : args[0];
+var rest = name == "physics" && args.Length > 0 && args[0] != "physics" ? args : args.Skip(1).ToArray();
+var arguments = BenchArguments.Parse(rest, out var error);
+if (arguments is null)
+{
+    return Usage(error!);
+}
+
+if (name == "all")
+{
+    var failed = 0;
+    foreach (var part in everything)
+    {
+        failed += commands.Single(c => c.Name == part).Run(arguments) == 0 ? 0 : 1;
+    }
+
+    return failed == 0 ? 0 : 1;
+}
+
+var command = commands.FirstOrDefault(c => c.Name == name);
+return command.Run is null ? Usage($"Unknown command '{name}'.") : command.Run(arguments);
+
+int Usage(string problem)
+{
+    Console.Error.WriteLine(problem);
+    Console.Error.WriteLine("Usage: Pondquill.Bench [command] [arguments] [--runs N] [--no-build] [--against DIR]");
+    foreach (var (commandName, commandArguments, does, _) in commands)
+    {
+        Console.Error.WriteLine($"  {commandName + " " + commandArguments,-26} {does}");
+    }
+
+    Console.Error.WriteLine($"  {"all",-26} {string.Join(", ", everything)}; the window rows skip without an X display");
+    Console.Error.WriteLine("  --runs N       runs (or reloads) per figure; --no-build  use the Release builds as they are;");
+    Console.Error.WriteLine("  --against DIR  also measure the game built in DIR (startup, cpu, autoplay), runs interleaved");
+    return 2;
+}

@@ -54,6 +54,15 @@ public class VacuumController : Behaviour
     internal int index;
     internal int _count;
 
+    /// <summary>Each bead's gather point under <see cref="_center"/>, by its place in <see cref="objects"/>.</summary>
+    internal Vector3[] _dropTargets = [];
+
+    /// <summary>Distance between neighbouring beads of the drop under way.</summary>
+    internal float _dropSpacing;
+
+    /// <summary>Beads just let go, damped for a moment so that they stay where they land.</summary>
+    internal readonly DropSettler _settler = new();
+
     private int _pressFrame = -1;
     private int _objectsMask;
 
@@ -106,6 +115,8 @@ public class VacuumController : Behaviour
         GetControl();
         Vacuum();
     }
+
+    protected override void FixedUpdate() => _settler.Step(Time.FixedDeltaTime, Time.GameTime);
 
     public void ChangeSkin()
     {
@@ -196,6 +207,8 @@ public class VacuumController : Behaviour
         {
             _fall = true;
             objects = GetComponentsInChildren<Object>();
+            _dropSpacing = DropSpread.Spacing(objects);
+            _dropTargets = new Vector3[objects.Length];
             for (var i = 0; i < objects.Length; i++)
             {
                 Falling(objects[i], i);
@@ -263,9 +276,18 @@ public class VacuumController : Behaviour
     internal void Falling(Object value, int index1)
     {
         value.Transform.SetParent(_center, true);
+
+        // Each bead gathers on its own point of a tight pattern, shifted at random within the
+        // room left between neighbours: beads gathered onto one spot burst apart when they turn
+        // back into bodies and land far from the drop.
         var u = Random.InsideUnitCircle;
-        var v = Random.InsideUnitCircle;
-        _tempPosition = new Vector3((u.X * 0.1f) - 0.05f, 0f, (v.Y * 0.1f) - 0.05f);
+        var room = _dropSpacing * DropSpread.Gap / (2f * (1f + DropSpread.Gap));
+        _tempPosition = DropSpread.Offset(index1, _dropSpacing) + new Vector3(u.X * room, 0f, u.Y * room);
+        if (index1 < _dropTargets.Length)
+        {
+            _dropTargets[index1] = _tempPosition;
+        }
+
         Tweens.Kill(value.Transform);
 
         // Beads still gathering from an earlier drop are in the list too; counting them keeps
@@ -314,32 +336,46 @@ public class VacuumController : Behaviour
             return;
         }
 
+        LetGo(bead);
+        _count--;
+    }
+
+    /// <summary>Turns a dropped bead back into a body falling onto the board, settled for a moment where it lands.</summary>
+    private void LetGo(Object bead)
+    {
         if (bead.rigidbody != null)
         {
             bead.rigidbody.IsKinematic = false;
         }
 
         bead.Fall();
-        _count--;
+        if (bead.rigidbody != null)
+        {
+            _settler.Add(bead.rigidbody, Time.GameTime);
+        }
     }
 
     private void ReleasePreviousDrop()
     {
-        foreach (var bead in objects)
+        for (var i = 0; i < objects.Length; i++)
         {
+            var bead = objects[i];
             if (bead == null)
             {
                 continue;
             }
 
             Tweens.Kill(bead.Transform);
-            bead.Transform.SetParent(Transform.Parent, true);
-            if (bead.rigidbody != null)
+
+            // A bead still on its way down is let go on its gather point, not where the cut
+            // tween left it: midway the beads of a drop still crowd each other.
+            if (bead.Transform.Parent == _center && i < _dropTargets.Length)
             {
-                bead.rigidbody.IsKinematic = false;
+                bead.Transform.LocalPosition = _dropTargets[i];
             }
 
-            bead.Fall();
+            bead.Transform.SetParent(Transform.Parent, true);
+            LetGo(bead);
         }
     }
 

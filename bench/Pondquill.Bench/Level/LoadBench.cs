@@ -1,0 +1,44 @@
+using Pondquill.Bench.Report;
+
+namespace Pondquill.Bench.Level;
+
+/// <summary>
+/// Level load headless: the game scene built with a level and its first frame, then the level
+/// reloaded again and again (the old one torn down, the new one built and its first frame stepped).
+/// </summary>
+internal static class LoadBench
+{
+    private static readonly int[] Levels = [1, 30];
+
+    public static int Run(BenchArguments arguments)
+    {
+        if (!LevelSession.ContentFound())
+        {
+            Console.Error.WriteLine("No level files found next to the program; run it from the repository (content/levels).");
+            return 1;
+        }
+
+        var reloads = arguments.RunsOr(9);
+
+        // The first scene pays for the JIT; build one untimed so that level 1 is not charged for it.
+        using (var warm = new LevelSession(1))
+        {
+            warm.Reload();
+        }
+
+        RowPrinter.Header($"level load, headless, {reloads} reloads each; median (min-max)", "first build of the scene");
+        foreach (var level in Levels)
+        {
+            using var session = new LevelSession(level);
+            var times = new List<double>();
+            for (var i = 0; i < reloads; i++)
+            {
+                times.Add(session.Reload());
+            }
+
+            RowPrinter.Row($"level {level} ({session.Beads} beads): reload", Spread.Of(times).Format("F1", "ms"), $"{session.SceneMs:F0} ms", string.Empty, level == 30 ? "<= 50 ms" : string.Empty);
+        }
+
+        return 0;
+    }
+}
