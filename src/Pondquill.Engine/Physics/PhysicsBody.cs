@@ -48,6 +48,9 @@ internal sealed class PhysicsBody
 
     public JitterBody Jitter { get; }
 
+    /// <summary>The body in the trigger space holding this body's trigger shapes, once it has any.</summary>
+    public JitterBody? TriggerJitter { get; private set; }
+
     public List<Collider> Colliders { get; } = [];
 
     /// <summary>How many of the colliders are triggers (the trigger grid only looks at such bodies).</summary>
@@ -82,6 +85,7 @@ internal sealed class PhysicsBody
 
         var dt = World.FixedDeltaTime;
         Jitter.AffectedByGravity = Owner.UseGravity;
+        Jitter.DeactivationTime = PhysicsWorld.SleepAfter;
         Jitter.Damping = (Math.Clamp(Owner.Drag * dt, 0f, 1f), Math.Clamp(Owner.AngularDrag * dt, 0f, 1f));
         FollowSleepWithSweeps();
     }
@@ -206,7 +210,7 @@ internal sealed class PhysicsBody
         collider.BuiltPlacement = placement;
         collider.Body = this;
         collider.CachedLayer = collider.GameObject.Layer;
-        Jitter.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        ShapeHolder(collider.IsTrigger).AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in collider.Shapes)
         {
             World.ShapesById[shape.ShapeId] = (IColliderShape)shape;
@@ -228,7 +232,7 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider collider)
     {
-        Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        ShapeHolder(collider.BuiltAsTrigger).RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in collider.Shapes)
         {
             World.ShapesById.Remove(shape.ShapeId);
@@ -273,7 +277,26 @@ internal sealed class PhysicsBody
         TriggerCount = 0;
     }
 
-    /// <summary>Mass from the owner, inertia from the solid convex shapes (triggers and meshes add none).</summary>
+    /// <summary>Takes the twin out of the trigger space, with the body about to leave the world.</summary>
+    public void RemoveTwin()
+    {
+        if (TriggerJitter is { } twin)
+        {
+            World.TriggerSpace.Remove(twin);
+            TriggerJitter = null;
+        }
+    }
+
+    /// <summary>Keeps the trigger shapes where the body now is.</summary>
+    public void MoveTwin()
+    {
+        if (TriggerJitter is { } twin)
+        {
+            TriggerSpace.Follow(twin, Jitter);
+        }
+    }
+
+    /// <summary>Mass from the owner, inertia from the solid convex shapes (meshes add none; triggers are elsewhere).</summary>
     public void UpdateMass()
     {
         if (Owner is null)
@@ -305,6 +328,7 @@ internal sealed class PhysicsBody
         var (origin, rotation) = FramePose();
         Jitter.Position = origin.ToJitter();
         Jitter.Orientation = rotation.ToJitter();
+        MoveTwin();
         MovedSinceStep = true;
     }
 
@@ -342,6 +366,8 @@ internal sealed class PhysicsBody
         var rotation = Jitter.Orientation.ToNumerics();
         Frame.SetPositionAndRotation(Jitter.Position.ToNumerics() - CenterOffset(rotation), rotation);
     }
+
+    private JitterBody ShapeHolder(bool trigger) => !trigger ? Jitter : TriggerJitter ??= World.TriggerSpace.CreateTwin(this);
 
     private (Vector3 Origin, Quaternion Rotation) FramePose()
     {

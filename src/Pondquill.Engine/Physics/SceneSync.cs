@@ -289,6 +289,7 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
         _massDirty.Remove(body);
         _driven.Remove(body);
         world.Jitter.Remove(body.Jitter);
+        body.RemoveTwin();
     }
 
     private void SyncMovedBodies(float stepDt)

@@ -117,7 +117,15 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     private void FindOverlaps(PhysicsBody body)
     {
-        var jitter = body.Jitter;
+        FindOverlaps(body, body.Jitter, triggers: false);
+        if (body.TriggerJitter is { } twin)
+        {
+            FindOverlaps(body, twin, triggers: true);
+        }
+    }
+
+    private void FindOverlaps(PhysicsBody body, Jitter2.Dynamics.RigidBody jitter, bool triggers)
+    {
         var orientation = jitter.Orientation;
         var position = jitter.Position;
         foreach (var shape in jitter.Shapes)
@@ -128,7 +136,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            if (collider.IsTrigger)
+            if (triggers)
             {
                 FindAnyOverlap(body, shape, collider, box);
             }
@@ -154,9 +162,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
     }
 
-    /// <summary>A trigger pairs with anything: look in Jitter's tree.</summary>
+    /// <summary>A trigger pairs with anything: look in Jitter's tree for solids and in the grid for triggers.</summary>
     private void FindAnyOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
     {
+        FindTriggerOverlap(body, shape, collider, box);
         _candidates.Clear();
         var sink = new TriggerCandidates(_candidates, true);
         world.Jitter.DynamicTree.Query(ref sink, box);
