@@ -12,7 +12,12 @@ namespace Pondquill.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private const float SweepSpeedAllowance = 0.5f;
+
     private Vector3 _driveTarget;
+
+    /// <summary>How far the solid shapes reach from the centre of mass, for the speed of a turning body's surface.</summary>
+    private float _reach;
     private Quaternion _driveRotation;
 
     public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
@@ -92,11 +97,15 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Jitter sweeps every body marked for it each step, asleep or not: 800 beads at rest cost a
-    /// third of a core. A sleeping body cannot pass through anything, so it is unmarked until it wakes.
+    /// third of a core. A sleeping body cannot pass through anything, so it is unmarked until it
+    /// wakes. A slow dynamic body is unmarked too: Jitter sweeps a pair only when its surfaces
+    /// close faster than <see cref="PhysicsWorld.ContinuousCollisionSpeed"/>, so one of the two
+    /// moves at half that or more, and the fast one marked finds the pair on its own. Finding the
+    /// pairs of every rolling bead was a fifth of the step on the largest level.
     /// </summary>
     public void FollowSleepWithSweeps()
     {
-        var sweep = Owner is { ContinuousCollision: true } && Jitter.IsActive;
+        var sweep = Owner is { ContinuousCollision: true } owner && Jitter.IsActive && (owner.IsKinematic || FastEnoughToSweep());
         if (Jitter.EnableCcd != sweep)
         {
             Jitter.EnableCcd = sweep;
@@ -145,6 +154,7 @@ internal sealed class PhysicsBody
         if (Owner is { IsKinematic: false })
         {
             Jitter.Velocity = velocity.ToJitter();
+            SweepIfFast();
         }
     }
 
@@ -153,6 +163,7 @@ internal sealed class PhysicsBody
         if (Owner is { IsKinematic: false })
         {
             Jitter.AngularVelocity = velocity.ToJitter();
+            SweepIfFast();
         }
     }
 
@@ -189,6 +200,9 @@ internal sealed class PhysicsBody
         }
 
         Jitter.SetActivationState(true);
+
+        // A force acts within the coming step, after the speed above was judged: sweep that step.
+        Jitter.EnableCcd = owner.ContinuousCollision;
     }
 
     /// <summary>Where a collider sits in this body's frame.</summary>
@@ -306,8 +320,11 @@ internal sealed class PhysicsBody
 
         var inertia = JSymmetricMatrix.Zero;
         var shapeMass = 0f;
+        _reach = 0f;
         foreach (var shape in Jitter.Shapes)
         {
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            _reach = Math.Max(_reach, Math.Max(box.Min.Length(), box.Max.Length()));
             if (shape is TriangleShape || shape is IColliderShape { Collider.IsTrigger: true })
             {
                 continue;
@@ -365,6 +382,28 @@ internal sealed class PhysicsBody
     {
         var rotation = Jitter.Orientation.ToNumerics();
         Frame.SetPositionAndRotation(Jitter.Position.ToNumerics() - CenterOffset(rotation), rotation);
+    }
+
+    /// <summary>
+    /// The fastest any point of the body moves, against half the sweep speed less what a step can
+    /// add before Jitter looks (gravity gives 0.2 units per second a step).
+    /// </summary>
+    private bool FastEnoughToSweep()
+    {
+        var speed = Jitter.Velocity.Length() + (Jitter.AngularVelocity.Length() * _reach);
+        return speed >= (World.ContinuousCollisionSpeed * 0.5f) - SweepSpeedAllowance;
+    }
+
+    /// <summary>
+    /// Velocity set from code counts from the coming step, asleep or not (a woken body is only
+    /// active once that step begins): sweep it if it is fast; the next step's end judges again.
+    /// </summary>
+    private void SweepIfFast()
+    {
+        if (Owner is { ContinuousCollision: true } && !Jitter.EnableCcd && FastEnoughToSweep())
+        {
+            Jitter.EnableCcd = true;
+        }
     }
 
     private JitterBody ShapeHolder(bool trigger) => !trigger ? Jitter : TriggerJitter ??= World.TriggerSpace.CreateTwin(this);
