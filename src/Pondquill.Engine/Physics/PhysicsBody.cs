@@ -70,6 +70,9 @@ internal sealed class PhysicsBody
 
     public bool IsDriven { get; private set; }
 
+    /// <summary>Out of the world; the scene drops it from its list at the end of the sync.</summary>
+    public bool IsDiscarded { get; set; }
+
     public bool IsSleeping => !Jitter.IsActive;
 
     public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();

@@ -16,6 +16,7 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
     private readonly List<PhysicsBody> _driven = [];
     private readonly HashSet<Collider> _forgetContacts = [];
     private readonly HashSet<Collider> _relayered = [];
+    private int _discarded;
 
     public List<PhysicsBody> Bodies { get; } = [];
 
@@ -139,6 +140,13 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
         if (_movedBodies.Count > 0)
         {
             SyncMovedBodies(stepDt);
+        }
+
+        if (_discarded > 0)
+        {
+            // One pass for every body removed (a level replaced drops 800 at once), in order.
+            Bodies.RemoveAll(static body => body.IsDiscarded);
+            _discarded = 0;
         }
     }
 
@@ -284,7 +292,8 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
 
     private void DiscardBody(PhysicsBody body)
     {
-        Bodies.Remove(body);
+        body.IsDiscarded = true;
+        _discarded++;
         _movedBodies.Remove(body);
         _massDirty.Remove(body);
         _driven.Remove(body);
