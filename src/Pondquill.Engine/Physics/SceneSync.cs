@@ -69,9 +69,10 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
 
         // Rebuilding the shapes drops contacts the new layer no longer allows and lets Jitter's
         // pair set and the trigger pass look at the collider afresh.
-        foreach (var collider in obj.GetComponents<Collider>())
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (collider.Body is { } body)
+            if (components[i] is Collider { IsDestroyed: false, Body: { } body } collider)
             {
                 collider.CachedLayer = obj.Layer;
                 _relayered.Add(collider);
