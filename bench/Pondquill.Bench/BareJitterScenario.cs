@@ -49,6 +49,7 @@ internal sealed class BareJitterScenario : IDisposable
             bead.Position = new JVector(p.X, p.Y, p.Z);
             bead.Damping = (0f, 2.5f * Step);
             bead.EnableCcd = true;
+            bead.DeactivationTime = PhysicsWorld.SleepAfter;
             _beads.Add(bead);
         }
     }

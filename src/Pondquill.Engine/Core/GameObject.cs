@@ -131,14 +131,68 @@ public sealed class GameObject : EngineObject
     }
 
     public T[] GetComponents<T>()
-        where T : class => [.. _components.Where(c => !c.IsDestroyed).OfType<T>()];
+        where T : class
+    {
+        var count = 0;
+        foreach (var component in _components)
+        {
+            if (component is T && !component.IsDestroyed)
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        var found = new T[count];
+        var next = 0;
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                found[next++] = match;
+            }
+        }
+
+        return found;
+    }
 
     /// <summary>Searches this object, then its children depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
-        where T : class => EnumerateInChildren<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
-        where T : class => [.. EnumerateInChildren<T>(includeInactive)];
+        where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return [.. found];
+    }
 
     /// <summary>Searches this object, then its parents up to the root.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false)
@@ -161,25 +215,26 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    private IEnumerable<T> EnumerateInChildren<T>(bool includeInactive)
+    private void CollectInChildren<T>(List<T> into, bool includeInactive)
         where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
         {
-            yield break;
+            return;
         }
 
-        foreach (var component in GetComponents<T>())
+        foreach (var component in _components)
         {
-            yield return component;
-        }
-
-        foreach (var child in Transform.Children.ToArray())
-        {
-            foreach (var component in child.GameObject.EnumerateInChildren<T>(includeInactive))
+            if (component is T match && !component.IsDestroyed)
             {
-                yield return component;
+                into.Add(match);
             }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.CollectInChildren(into, includeInactive);
         }
     }
 

@@ -7,6 +7,8 @@ namespace Pondquill.Engine.Physics;
 /// </summary>
 internal sealed class CallbackDispatcher(Lifecycle lifecycle)
 {
+    private readonly Collision _collision = new();
+
     public void Deliver(List<PhysicsEvent> events)
     {
         foreach (var e in events)
@@ -18,7 +20,7 @@ internal sealed class CallbackDispatcher(Lifecycle lifecycle)
 
     private void DeliverSide(PhysicsEventKind kind, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Vector3 relativeVelocity)
     {
-        var collision = kind == PhysicsEventKind.CollisionEnter ? new Collision(other, otherBody, relativeVelocity) : null;
+        var collision = kind == PhysicsEventKind.CollisionEnter ? _collision.Describe(other, otherBody, relativeVelocity) : null;
         DeliverToObject(self.GameObject, kind, other, collision);
         if (selfBody is not null && !ReferenceEquals(selfBody.GameObject, self.GameObject))
         {

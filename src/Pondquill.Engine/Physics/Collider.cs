@@ -10,6 +10,7 @@ public abstract class Collider : Behaviour
 {
     private static int _nextId;
     private bool _isTrigger;
+    private TriggerLinks? _triggerLinks;
 
     protected Collider()
     {
@@ -47,6 +48,11 @@ public abstract class Collider : Behaviour
     internal int CachedLayer { get; set; }
 
     internal Action<Transform> MovedHandler { get; }
+
+    /// <summary>This collider's trigger pairs, once it has been in one.</summary>
+    internal TriggerLinks TriggerLinks => _triggerLinks ??= new TriggerLinks();
+
+    internal bool HasTriggerLinks => _triggerLinks is not null;
 
     /// <summary>The trigger flag the current shapes were built with.</summary>
     internal bool BuiltAsTrigger { get; set; }

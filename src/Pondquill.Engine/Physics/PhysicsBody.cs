@@ -12,7 +12,12 @@ namespace Pondquill.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private const float SweepSpeedAllowance = 0.5f;
+
     private Vector3 _driveTarget;
+
+    /// <summary>How far the solid shapes reach from the centre of mass, for the speed of a turning body's surface.</summary>
+    private float _reach;
     private Quaternion _driveRotation;
 
     public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
@@ -48,6 +53,9 @@ internal sealed class PhysicsBody
 
     public JitterBody Jitter { get; }
 
+    /// <summary>The body in the trigger space holding this body's trigger shapes, once it has any.</summary>
+    public JitterBody? TriggerJitter { get; private set; }
+
     public List<Collider> Colliders { get; } = [];
 
     /// <summary>How many of the colliders are triggers (the trigger grid only looks at such bodies).</summary>
@@ -61,6 +69,9 @@ internal sealed class PhysicsBody
     public bool MovedSinceStep { get; set; } = true;
 
     public bool IsDriven { get; private set; }
+
+    /// <summary>Out of the world; the scene drops it from its list at the end of the sync.</summary>
+    public bool IsDiscarded { get; set; }
 
     public bool IsSleeping => !Jitter.IsActive;
 
@@ -82,17 +93,22 @@ internal sealed class PhysicsBody
 
         var dt = World.FixedDeltaTime;
         Jitter.AffectedByGravity = Owner.UseGravity;
+        Jitter.DeactivationTime = PhysicsWorld.SleepAfter;
         Jitter.Damping = (Math.Clamp(Owner.Drag * dt, 0f, 1f), Math.Clamp(Owner.AngularDrag * dt, 0f, 1f));
         FollowSleepWithSweeps();
     }
 
     /// <summary>
     /// Jitter sweeps every body marked for it each step, asleep or not: 800 beads at rest cost a
-    /// third of a core. A sleeping body cannot pass through anything, so it is unmarked until it wakes.
+    /// third of a core. A sleeping body cannot pass through anything, so it is unmarked until it
+    /// wakes. A slow dynamic body is unmarked too: Jitter sweeps a pair only when its surfaces
+    /// close faster than <see cref="PhysicsWorld.ContinuousCollisionSpeed"/>, so one of the two
+    /// moves at half that or more, and the fast one marked finds the pair on its own. Finding the
+    /// pairs of every rolling bead was a fifth of the step on the largest level.
     /// </summary>
     public void FollowSleepWithSweeps()
     {
-        var sweep = Owner is { ContinuousCollision: true } && Jitter.IsActive;
+        var sweep = Owner is { ContinuousCollision: true } owner && Jitter.IsActive && (owner.IsKinematic || FastEnoughToSweep());
         if (Jitter.EnableCcd != sweep)
         {
             Jitter.EnableCcd = sweep;
@@ -141,6 +157,7 @@ internal sealed class PhysicsBody
         if (Owner is { IsKinematic: false })
         {
             Jitter.Velocity = velocity.ToJitter();
+            SweepIfFast();
         }
     }
 
@@ -149,6 +166,7 @@ internal sealed class PhysicsBody
         if (Owner is { IsKinematic: false })
         {
             Jitter.AngularVelocity = velocity.ToJitter();
+            SweepIfFast();
         }
     }
 
@@ -185,6 +203,9 @@ internal sealed class PhysicsBody
         }
 
         Jitter.SetActivationState(true);
+
+        // A force acts within the coming step, after the speed above was judged: sweep that step.
+        Jitter.EnableCcd = owner.ContinuousCollision;
     }
 
     /// <summary>Where a collider sits in this body's frame.</summary>
@@ -206,7 +227,7 @@ internal sealed class PhysicsBody
         collider.BuiltPlacement = placement;
         collider.Body = this;
         collider.CachedLayer = collider.GameObject.Layer;
-        Jitter.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        ShapeHolder(collider.IsTrigger).AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in collider.Shapes)
         {
             World.ShapesById[shape.ShapeId] = (IColliderShape)shape;
@@ -228,7 +249,7 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider collider)
     {
-        Jitter.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        ShapeHolder(collider.BuiltAsTrigger).RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in collider.Shapes)
         {
             World.ShapesById.Remove(shape.ShapeId);
@@ -273,7 +294,26 @@ internal sealed class PhysicsBody
         TriggerCount = 0;
     }
 
-    /// <summary>Mass from the owner, inertia from the solid convex shapes (triggers and meshes add none).</summary>
+    /// <summary>Takes the twin out of the trigger space, with the body about to leave the world.</summary>
+    public void RemoveTwin()
+    {
+        if (TriggerJitter is { } twin)
+        {
+            World.TriggerSpace.Remove(twin);
+            TriggerJitter = null;
+        }
+    }
+
+    /// <summary>Keeps the trigger shapes where the body now is.</summary>
+    public void MoveTwin()
+    {
+        if (TriggerJitter is { } twin)
+        {
+            TriggerSpace.Follow(twin, Jitter);
+        }
+    }
+
+    /// <summary>Mass from the owner, inertia from the solid convex shapes (meshes add none; triggers are elsewhere).</summary>
     public void UpdateMass()
     {
         if (Owner is null)
@@ -283,8 +323,11 @@ internal sealed class PhysicsBody
 
         var inertia = JSymmetricMatrix.Zero;
         var shapeMass = 0f;
+        _reach = 0f;
         foreach (var shape in Jitter.Shapes)
         {
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            _reach = Math.Max(_reach, Math.Max(box.Min.Length(), box.Max.Length()));
             if (shape is TriangleShape || shape is IColliderShape { Collider.IsTrigger: true })
             {
                 continue;
@@ -305,6 +348,7 @@ internal sealed class PhysicsBody
         var (origin, rotation) = FramePose();
         Jitter.Position = origin.ToJitter();
         Jitter.Orientation = rotation.ToJitter();
+        MoveTwin();
         MovedSinceStep = true;
     }
 
@@ -342,6 +386,30 @@ internal sealed class PhysicsBody
         var rotation = Jitter.Orientation.ToNumerics();
         Frame.SetPositionAndRotation(Jitter.Position.ToNumerics() - CenterOffset(rotation), rotation);
     }
+
+    /// <summary>
+    /// The fastest any point of the body moves, against half the sweep speed less what a step can
+    /// add before Jitter looks (gravity gives 0.2 units per second a step).
+    /// </summary>
+    private bool FastEnoughToSweep()
+    {
+        var speed = Jitter.Velocity.Length() + (Jitter.AngularVelocity.Length() * _reach);
+        return speed >= (World.ContinuousCollisionSpeed * 0.5f) - SweepSpeedAllowance;
+    }
+
+    /// <summary>
+    /// Velocity set from code counts from the coming step, asleep or not (a woken body is only
+    /// active once that step begins): sweep it if it is fast; the next step's end judges again.
+    /// </summary>
+    private void SweepIfFast()
+    {
+        if (Owner is { ContinuousCollision: true } && !Jitter.EnableCcd && FastEnoughToSweep())
+        {
+            Jitter.EnableCcd = true;
+        }
+    }
+
+    private JitterBody ShapeHolder(bool trigger) => !trigger ? Jitter : TriggerJitter ??= World.TriggerSpace.CreateTwin(this);
 
     private (Vector3 Origin, Quaternion Rotation) FramePose()
     {

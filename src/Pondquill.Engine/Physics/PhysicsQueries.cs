@@ -6,12 +6,15 @@ using Pondquill.Engine.Physics.Shapes;
 namespace Pondquill.Engine.Physics;
 
 /// <summary>
-/// Ray casts, sphere sweeps and sphere overlaps on Jitter's tree, filtered by layer mask. The
-/// filter delegates are made once and read the current query's mask from fields (main thread only).
+/// Ray casts, sphere sweeps and sphere overlaps on Jitter's tree and the trigger space's, filtered
+/// by layer mask. The filter delegates are made once and read the current query's mask from fields (main thread only).
 /// </summary>
 internal sealed class PhysicsQueries
 {
     private readonly DynamicTree _tree;
+    private readonly DynamicTree _triggerTree;
+    private readonly DynamicTree[] _bothTrees;
+    private readonly DynamicTree[] _solidTree;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayCollect;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -26,9 +29,12 @@ internal sealed class PhysicsQueries
     private Vector3 _origin;
     private Vector3 _direction;
 
-    public PhysicsQueries(DynamicTree tree)
+    public PhysicsQueries(DynamicTree tree, DynamicTree triggerTree)
     {
         _tree = tree;
+        _triggerTree = triggerTree;
+        _bothTrees = [tree, triggerTree];
+        _solidTree = [tree];
         _rayPre = Accepts;
         _sweepPre = Accepts;
         _rayCollect = CollectRayHit;
@@ -44,9 +50,13 @@ internal sealed class PhysicsQueries
             return false;
         }
 
-        var found = float.IsPositiveInfinity(maxDistance)
-            ? _tree.RayCast(origin.ToJitter(), _direction.ToJitter(), _rayPre, null, out var proxy, out var normal, out var lambda)
-            : _tree.RayCast(origin.ToJitter(), _direction.ToJitter(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        var found = RaycastTree(_tree, origin, maxDistance, out var proxy, out var normal, out var lambda);
+        if (hitTriggers && RaycastTree(_triggerTree, origin, found ? lambda : maxDistance, out var triggerProxy, out var triggerNormal, out var triggerLambda)
+            && (!found || triggerLambda < lambda))
+        {
+            (found, proxy, normal, lambda) = (true, triggerProxy, triggerNormal, triggerLambda);
+        }
+
         if (!found || proxy is not IColliderShape shape)
         {
             return false;
@@ -64,7 +74,11 @@ internal sealed class PhysicsQueries
         }
 
         var max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        _tree.RayCast(origin.ToJitter(), _direction.ToJitter(), max, _rayPre, _rayCollect, out _, out _, out _);
+        foreach (var tree in Trees())
+        {
+            tree.RayCast(origin.ToJitter(), _direction.ToJitter(), max, _rayPre, _rayCollect, out _, out _, out _);
+        }
+
         return NearestPerCollider();
     }
 
@@ -85,8 +99,7 @@ internal sealed class PhysicsQueries
 
         if (float.IsPositiveInfinity(maxDistance))
         {
-            // A post filter that records each hit and refuses it makes Jitter report every hit, not just the first.
-            _tree.SweepCastSphere(radius, origin.ToJitter(), _direction.ToJitter(), float.MaxValue, _sweepPre, _sweepCollect, out _, out _, out _, out _, out _);
+            SweepTrees(origin, radius);
             return NearestPerCollider();
         }
 
@@ -105,7 +118,7 @@ internal sealed class PhysicsQueries
 
         if (float.IsPositiveInfinity(maxDistance))
         {
-            _tree.SweepCastSphere(radius, origin.ToJitter(), _direction.ToJitter(), float.MaxValue, _sweepPre, _sweepCollect, out _, out _, out _, out _, out _);
+            SweepTrees(origin, radius);
         }
         else
         {
@@ -130,7 +143,11 @@ internal sealed class PhysicsQueries
         var box = new JBoundingBox((Vector3.Min(origin, end) - reach).ToJitter(), (Vector3.Max(origin, end) + reach).ToJitter());
         _candidates.Clear();
         var sink = new MaskedCandidates(_candidates, _accepts);
-        _tree.Query(ref sink, box);
+        foreach (var tree in Trees())
+        {
+            tree.Query(ref sink, box);
+        }
+
         _probe.Radius = radius;
         var start = origin.ToJitter();
         var sweep = _direction.ToJitter();
@@ -193,7 +210,11 @@ internal sealed class PhysicsQueries
         var extent = new JVector(radius, radius, radius);
         var box = new JBoundingBox(c - extent, c + extent);
         _candidates.Clear();
-        _tree.Query(_candidates, box);
+        foreach (var tree in Trees())
+        {
+            tree.Query(_candidates, box);
+        }
+
         _nearest.Clear();
         var result = new List<Collider>();
         var identity = JQuaternion.Identity;
@@ -215,6 +236,23 @@ internal sealed class PhysicsQueries
 
         return [.. result];
     }
+
+    private bool RaycastTree(DynamicTree tree, Vector3 origin, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
+        float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJitter(), _direction.ToJitter(), _rayPre, null, out proxy, out normal, out lambda)
+            : tree.RayCast(origin.ToJitter(), _direction.ToJitter(), maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+
+    /// <summary>A post filter that records each hit and refuses it makes Jitter report every hit, not just the first.</summary>
+    private void SweepTrees(Vector3 origin, float radius)
+    {
+        foreach (var tree in Trees())
+        {
+            tree.SweepCastSphere(radius, origin.ToJitter(), _direction.ToJitter(), float.MaxValue, _sweepPre, _sweepCollect, out _, out _, out _, out _, out _);
+        }
+    }
+
+    /// <summary>The trees the current query looks in: the trigger space only when it wants triggers.</summary>
+    private DynamicTree[] Trees() => _hitTriggers ? _bothTrees : _solidTree;
 
     private bool Begin(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers)
     {

@@ -16,6 +16,7 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
     private readonly List<PhysicsBody> _driven = [];
     private readonly HashSet<Collider> _forgetContacts = [];
     private readonly HashSet<Collider> _relayered = [];
+    private int _discarded;
 
     public List<PhysicsBody> Bodies { get; } = [];
 
@@ -68,9 +69,10 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
 
         // Rebuilding the shapes drops contacts the new layer no longer allows and lets Jitter's
         // pair set and the trigger pass look at the collider afresh.
-        foreach (var collider in obj.GetComponents<Collider>())
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (collider.Body is { } body)
+            if (components[i] is Collider { IsDestroyed: false, Body: { } body } collider)
             {
                 collider.CachedLayer = obj.Layer;
                 _relayered.Add(collider);
@@ -139,6 +141,13 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
         if (_movedBodies.Count > 0)
         {
             SyncMovedBodies(stepDt);
+        }
+
+        if (_discarded > 0)
+        {
+            // One pass for every body removed (a level replaced drops 800 at once), in order.
+            Bodies.RemoveAll(static body => body.IsDiscarded);
+            _discarded = 0;
         }
     }
 
@@ -284,11 +293,13 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
 
     private void DiscardBody(PhysicsBody body)
     {
-        Bodies.Remove(body);
+        body.IsDiscarded = true;
+        _discarded++;
         _movedBodies.Remove(body);
         _massDirty.Remove(body);
         _driven.Remove(body);
         world.Jitter.Remove(body.Jitter);
+        body.RemoveTwin();
     }
 
     private void SyncMovedBodies(float stepDt)

@@ -86,13 +86,13 @@ internal sealed class TriggerGrid
     {
         foreach (var body in _moved)
         {
-            if (!_byBody.TryGetValue(body, out var entries))
+            if (!_byBody.TryGetValue(body, out var entries) || body.TriggerJitter is not { } twin)
             {
                 continue;
             }
 
-            var orientation = body.Jitter.Orientation;
-            var position = body.Jitter.Position;
+            var orientation = twin.Orientation;
+            var position = twin.Position;
             foreach (var entry in entries)
             {
                 Unplace(entry);
@@ -107,10 +107,15 @@ internal sealed class TriggerGrid
 
     private void AddTriggersOf(PhysicsBody body)
     {
-        var orientation = body.Jitter.Orientation;
-        var position = body.Jitter.Position;
+        if (body.TriggerJitter is not { } twin)
+        {
+            return;
+        }
+
+        var orientation = twin.Orientation;
+        var position = twin.Position;
         var entries = new List<Entry>();
-        foreach (var shape in body.Jitter.Shapes)
+        foreach (var shape in twin.Shapes)
         {
             if (shape is not IColliderShape { Collider.IsTrigger: true })
             {

@@ -13,22 +13,22 @@ namespace Pondquill.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    private readonly HashSet<ColliderPair> _inside = [];
-    private readonly Dictionary<Collider, List<Collider>> _partners = [];
-    private readonly HashSet<ColliderPair> _found = [];
+    private readonly List<ColliderPair> _found = [];
     private readonly List<PhysicsBody> _tested = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<RigidBodyShape> _triggerCandidates = [];
     private readonly TriggerGrid _grid = new();
     private readonly List<ColliderPair> _scratch = [];
+    private int _pass;
 
-    public int PairCount => _inside.Count;
+    public int PairCount { get; private set; }
 
     /// <summary>Call when a trigger shape was added, removed or moved.</summary>
     public void TriggersChanged() => _grid.MarkDirty();
 
     public void Update(List<PhysicsBody> bodies)
     {
+        _pass++;
         _tested.Clear();
         foreach (var body in bodies)
         {
@@ -59,10 +59,13 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
         foreach (var pair in _found)
         {
-            if (_inside.Add(pair))
+            var (first, second) = (pair.First.TriggerLinks, pair.Second.TriggerLinks);
+            var isInside = first.Partners.Count <= second.Partners.Count ? first.IsPartner(pair.Second) : second.IsPartner(pair.First);
+            if (!isInside)
             {
-                Partners(pair.First).Add(pair.Second);
-                Partners(pair.Second).Add(pair.First);
+                first.Partners.Add(pair.Second);
+                second.Partners.Add(pair.First);
+                PairCount++;
                 Raise(PhysicsEventKind.TriggerEnter, pair);
             }
         }
@@ -73,13 +76,13 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     /// <summary>A collider leaves the world: it owes an exit for every trigger pair it is in.</summary>
     public void Forget(Collider collider)
     {
-        if (!_partners.TryGetValue(collider, out var partners))
+        if (!collider.HasTriggerLinks)
         {
             return;
         }
 
         _scratch.Clear();
-        foreach (var other in partners)
+        foreach (var other in collider.TriggerLinks.Partners)
         {
             _scratch.Add(ColliderPair.Of(collider, other));
         }
@@ -89,8 +92,6 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             Remove(pair);
             Raise(PhysicsEventKind.TriggerExit, pair);
         }
-
-        _partners.Remove(collider);
     }
 
     /// <summary>Pairs of a body that was tested this step and no longer overlap.</summary>
@@ -98,16 +99,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         foreach (var collider in body.Colliders)
         {
-            if (!_partners.TryGetValue(collider, out var partners))
+            if (!collider.HasTriggerLinks)
             {
                 continue;
             }
 
+            var links = collider.TriggerLinks;
+            var partners = links.Partners;
             for (var i = partners.Count - 1; i >= 0; i--)
             {
-                var pair = ColliderPair.Of(collider, partners[i]);
-                if (!_found.Contains(pair))
+                if (!links.FoundInPass(_pass, partners[i]))
                 {
+                    var pair = ColliderPair.Of(collider, partners[i]);
                     Remove(pair);
                     Raise(PhysicsEventKind.TriggerExit, pair);
                 }
@@ -117,7 +120,15 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     private void FindOverlaps(PhysicsBody body)
     {
-        var jitter = body.Jitter;
+        FindOverlaps(body, body.Jitter, triggers: false);
+        if (body.TriggerJitter is { } twin)
+        {
+            FindOverlaps(body, twin, triggers: true);
+        }
+    }
+
+    private void FindOverlaps(PhysicsBody body, Jitter2.Dynamics.RigidBody jitter, bool triggers)
+    {
         var orientation = jitter.Orientation;
         var position = jitter.Position;
         foreach (var shape in jitter.Shapes)
@@ -128,7 +139,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            if (collider.IsTrigger)
+            if (triggers)
             {
                 FindAnyOverlap(body, shape, collider, box);
             }
@@ -154,9 +165,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
     }
 
-    /// <summary>A trigger pairs with anything: look in Jitter's tree.</summary>
+    /// <summary>A trigger pairs with anything: look in Jitter's tree for solids and in the grid for triggers.</summary>
     private void FindAnyOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
     {
+        FindTriggerOverlap(body, shape, collider, box);
         _candidates.Clear();
         var sink = new TriggerCandidates(_candidates, true);
         world.Jitter.DynamicTree.Query(ref sink, box);
@@ -178,35 +190,20 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     private void TestPair(RigidBodyShape shape, Collider collider, RigidBodyShape otherShape, Collider other)
     {
-        var pair = ColliderPair.Of(collider, other);
-        if (!_found.Contains(pair) && TriggerOverlap.Test(shape, otherShape))
+        var links = collider.TriggerLinks;
+        if (!links.FoundInPass(_pass, other) && TriggerOverlap.Test(shape, otherShape))
         {
-            _found.Add(pair);
+            links.AddFound(_pass, other);
+            other.TriggerLinks.AddFound(_pass, collider);
+            _found.Add(ColliderPair.Of(collider, other));
         }
     }
 
     private void Remove(ColliderPair pair)
     {
-        _inside.Remove(pair);
-        if (_partners.TryGetValue(pair.First, out var first))
-        {
-            first.Remove(pair.Second);
-        }
-
-        if (_partners.TryGetValue(pair.Second, out var second))
-        {
-            second.Remove(pair.First);
-        }
-    }
-
-    private List<Collider> Partners(Collider collider)
-    {
-        if (!_partners.TryGetValue(collider, out var list))
-        {
-            _partners[collider] = list = [];
-        }
-
-        return list;
+        pair.First.TriggerLinks.RemovePartner(pair.Second);
+        pair.Second.TriggerLinks.RemovePartner(pair.First);
+        PairCount--;
     }
 
     private void Raise(PhysicsEventKind kind, ColliderPair pair) =>

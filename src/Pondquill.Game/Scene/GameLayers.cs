@@ -31,5 +31,9 @@ public static class GameLayers
                 Physics.IgnoreLayerCollision(ObjectsLifted, other);
             }
         }
+
+        // The zone boxes lie on the board and only ever ask about beads: without this, every
+        // level start tested each zone box against the board's triangles under it.
+        Physics.IgnoreLayerCollision(Zones, Platform);
     }
 }

@@ -101,6 +101,26 @@ public sealed class CallbackTests
     }
 
     [Fact]
+    public void ATriggerCarriedIntoAnotherTriggerRaisesEnterAndExitOnBoth()
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0, 0, 0), Vector3.One, trigger: true);
+        var carried = PhysicsScene.StaticBox("carried", new Vector3(3, 0, 0), new Vector3(0.5f), trigger: true);
+        carried.AddComponent<Rigidbody>().IsKinematic = true;
+        var zoneLog = zone.AddComponent<CallbackRecorder>().Calls;
+        var carriedLog = carried.AddComponent<CallbackRecorder>().Calls;
+        scene.Runner.Step(2);
+
+        carried.Transform.Position = new Vector3(0.5f, 0, 0);
+        scene.Runner.Step(2);
+        carried.Transform.Position = new Vector3(-3, 0, 0);
+        scene.Runner.Step(2);
+
+        Assert.Equal(["enter carried", "exit carried"], zoneLog);
+        Assert.Equal(["enter zone", "exit zone"], carriedLog);
+    }
+
+    [Fact]
     public void AThrowingHandlerIsLoggedAndTheOtherSideStillHearsTheCallback()
     {
         using var scene = new PhysicsScene();

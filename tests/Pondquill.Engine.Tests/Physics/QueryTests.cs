@@ -87,6 +87,44 @@ public sealed class QueryTests
         Assert.Empty(kept);
     }
 
+    public static TheoryData<string, float, float, bool, string> NearestOfTriggerAndSolid => new()
+    {
+        { "trigger above the solid", 2f, 1f, true, "zone" },
+        { "solid above the trigger", 1f, 2f, true, "solid" },
+        { "triggers left out of queries", 2f, 1f, false, "solid" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearestOfTriggerAndSolid))]
+    public void ARayStopsAtTheNearestOfTriggersAndSolids(string because, float zoneHeight, float solidHeight, bool hitTriggers, string expected)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("zone", new Vector3(0, zoneHeight, 0), new Vector3(1, 0.2f, 1), trigger: true);
+        PhysicsScene.StaticBox("solid", new Vector3(0, solidHeight, 0), new Vector3(1, 0.2f, 1));
+        scene.World.QueriesHitTriggers = hitTriggers;
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f), because);
+        Assert.Equal(expected, hit.Collider!.Name);
+        Assert.Equal(5f - (expected == "zone" ? zoneHeight : solidHeight) - 0.1f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void QueriesFindAMovedTriggerWhereItNowIs()
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0, 0, 0), Vector3.One, trigger: true);
+        zone.AddComponent<Rigidbody>().IsKinematic = true;
+        scene.Runner.Step(2);
+
+        zone.Transform.Position = new Vector3(3, 0, 0);
+        scene.Runner.Step(2);
+
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        Assert.True(PhysicsApi.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("zone", hit.Collider!.Name);
+        Assert.Equal(["zone"], PhysicsApi.OverlapSphere(new Vector3(3, 0, 0), 0.2f, ~0).Select(c => c.Name));
+    }
+
     public static TheoryData<string, string[], string[]> Masks => new()
     {
         { "ray", ["Objects"], ["on8"] },

@@ -130,6 +130,26 @@ public sealed class RigidbodyTests
         Assert.InRange(bead.Transform.Position.Y, radius - 0.03f, radius + 0.1f);
     }
 
+    [Theory]
+    [InlineData("box", false)]
+    [InlineData("box", true)]
+    [InlineData("mesh", false)]
+    [InlineData("mesh", true)]
+    public void ABeadAtRestShotAtTheBoardDoesNotPassThroughIt(string floor, bool asleep)
+    {
+        using var scene = new PhysicsScene();
+        MakeFloor(floor, thickness: 0.02f);
+        var bead = PhysicsScene.Bead("bead", new Vector3(0.4f, 0.6f, -0.3f), 0.1f);
+        bead.UseGravity = false;
+        scene.RunFor(asleep ? 1f : 0.1f);
+        Assert.Equal(asleep, bead.IsSleeping());
+
+        bead.WakeUp();
+        bead.Velocity = new Vector3(0, -60f, 0);
+        scene.RunFor(0.5f);
+        Assert.InRange(bead.Transform.Position.Y, 0.07f, 0.2f);
+    }
+
     private static void MakeFloor(string kind, float thickness)
     {
         if (kind == "box")
