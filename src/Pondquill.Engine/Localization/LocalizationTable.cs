@@ -11,9 +11,9 @@ namespace Pondquill.Engine.Localization;
 /// NoThanks   No, thanks      Nein, danke
 /// </code>
 /// The first other line names the columns: "key", then one language code per column ("en" for
-/// English, a region after a hyphen where it matters: "pt-BR"); codes are matched ignoring case. Every following line is a key and its texts; trailing columns may be left
-/// out or empty (the lookup then falls back). In a text, \n is a line break, \t a tab and \\ a
-/// backslash.
+/// English, a region after a hyphen where it matters: "pt-BR"; codes match whatever their case).
+/// Every following line is a key and its texts; trailing columns may be left out or empty (the
+/// lookup then falls back). In a text, \n is a line break, \t a tab and \\ a backslash.
 /// </summary>
 public sealed class LocalizationTable
 {

@@ -46,7 +46,7 @@ public static class GameTexts
             StorageManager.RequestSave(SaveMoment.Settings);
         }
 
-        runtime.Log.Notice($"Language: {service.CurrentLanguage}");
+        runtime.Log.Info($"Language: {service.CurrentLanguage}");
     }
 
     /// <summary>The table file for a binary in <paramref name="baseDirectory"/>, or null.</summary>

@@ -23,6 +23,12 @@ public sealed class LabelFitTests
 {
     private const string Opened = " opened";
 
+    /// <summary>
+    /// Labels whose text depends on a draw: a chest's prize is coins or a skin, so each prize label
+    /// on the screen is also measured with the skin's words, whichever prize this run drew.
+    /// </summary>
+    private static readonly (string Label, string Key)[] DrawnTexts = [("PrizeLabel", "NewSkin")];
+
     private static readonly Lazy<(FontSystem Regular, FontSystem Bold)> Fonts = new(() =>
         (Load(FontLocator.FindRegular() ?? FontLocator.Find()), Load(FontLocator.Find())));
 
@@ -117,7 +123,24 @@ public sealed class LabelFitTests
         Assert.Equal(language, Localization.CurrentLanguage);
         var shown = runner.Runtime.GetService<UiSystem>().BuildDrawList()
             .Where(e => e.Text is { Value.Length: > 0 } && e.Alpha > 0f).Select(e => e.Text!.Value).ToList();
-        return (shown, Measure(runner.Runtime));
+        var overflows = Measure(runner.Runtime);
+        foreach (var (name, key) in DrawnTexts)
+        {
+            overflows.AddRange(MeasureWith(runner.Runtime, name, Localization.Get(key)));
+        }
+
+        return (shown, overflows);
+    }
+
+    /// <summary>The overflows with every drawn label of that name showing this text instead of its own.</summary>
+    private static List<string> MeasureWith(Runtime runtime, string name, string value)
+    {
+        var labels = runtime.GetService<UiSystem>().BuildDrawList().Select(e => e.Text).OfType<EngineText>().Where(t => t.Name == name).ToList();
+        var own = labels.Select(t => t.Value).ToList();
+        labels.ForEach(t => t.Value = value);
+        var overflows = Measure(runtime).Where(o => labels.Any(t => o.StartsWith(PathOf(t) + " ", StringComparison.Ordinal))).ToList();
+        labels.Zip(own).ToList().ForEach(pair => pair.First.Value = pair.Second);
+        return overflows;
     }
 
     private static void OpenTheChests()
