@@ -21,15 +21,23 @@ public sealed class LocalizationService
 
     public LocalizationTable Table { get; private set; } = new();
 
-    /// <summary>A two-letter language code, lower case.</summary>
+    /// <summary>
+    /// The system's language tag ("fr-FR", "pt-BR", "en"), read from the environment when the
+    /// runtime starts; a host or a test may set another before the game picks its language.
+    /// </summary>
+    public string SystemLanguage { get; set; } = SystemLocale.Current();
+
+    /// <summary>A language code as the table spells it ("en", "pt-BR"); setting it ignores case.</summary>
     public string CurrentLanguage
     {
         get => _language;
         set
         {
-            var language = (value ?? English).Trim().ToLowerInvariant();
-            if (language == _language)
+            var wanted = (value ?? English).Trim();
+            var language = Table.LanguageNamed(wanted) ?? wanted.ToLowerInvariant();
+            if (string.Equals(language, _language, StringComparison.OrdinalIgnoreCase))
             {
+                _language = language;
                 return;
             }
 
@@ -42,6 +50,7 @@ public sealed class LocalizationService
     public void Use(LocalizationTable table)
     {
         Table = table;
+        _language = table.LanguageNamed(_language) ?? _language;
         _reportedMissing.Clear();
         LanguageChanged?.Invoke();
     }
@@ -65,15 +74,27 @@ public sealed class LocalizationService
         Use(table);
     }
 
-    /// <summary>Picks the system's language when the table has it, English otherwise.</summary>
-    public void UseLanguageOf(CultureInfo culture)
-    {
-        var language = culture.TwoLetterISOLanguageName.ToLowerInvariant();
-        CurrentLanguage = Table.Languages.Contains(language) ? language : English;
-    }
+    /// <summary>Picks the language of <paramref name="culture"/> when the table has it, English otherwise.</summary>
+    public void UseLanguageOf(CultureInfo culture) => CurrentLanguage = LanguageFor(culture.Name);
 
-    /// <summary>Picks the language of the user's interface settings, English when the table lacks it.</summary>
-    public void UseSystemLanguage() => UseLanguageOf(CultureInfo.CurrentUICulture);
+    /// <summary>Picks the system's language (<see cref="SystemLanguage"/>), English when the table lacks it.</summary>
+    public void UseSystemLanguage() => CurrentLanguage = LanguageFor(SystemLanguage);
+
+    /// <summary>
+    /// The table's column for a language tag: the tag itself ("pt-BR"), else its language alone
+    /// ("de-AT" reads "de"), else another region of that language ("pt-PT" reads "pt-BR": nearer
+    /// to the player than English), else English.
+    /// </summary>
+    public string LanguageFor(string tag)
+    {
+        var wanted = (tag ?? "").Trim().Replace('_', '-');
+        var hyphen = wanted.IndexOf('-', StringComparison.Ordinal);
+        var language = hyphen < 0 ? wanted : wanted[..hyphen];
+        return Table.LanguageNamed(wanted)
+            ?? Table.LanguageNamed(language)
+            ?? Table.Languages.FirstOrDefault(l => language.Length > 0 && l.StartsWith(language + "-", StringComparison.OrdinalIgnoreCase))
+            ?? English;
+    }
 
     public string Get(string key)
     {

@@ -10,10 +10,10 @@ namespace Pondquill.Engine.Localization;
 /// LevelN     Level #         Level #
 /// NoThanks   No, thanks      Nein, danke
 /// </code>
-/// The first other line names the columns: "key", then one language code per column (two letters,
-/// "en" for English). Every following line is a key and its texts; trailing columns may be left
-/// out or empty (the lookup then falls back). In a text, \n is a line break, \t a tab and \\ a
-/// backslash.
+/// The first other line names the columns: "key", then one language code per column ("en" for
+/// English, a region after a hyphen where it matters: "pt-BR"; codes match whatever their case).
+/// Every following line is a key and its texts; trailing columns may be left out or empty (the
+/// lookup then falls back). In a text, \n is a line break, \t a tab and \\ a backslash.
 /// </summary>
 public sealed class LocalizationTable
 {
@@ -23,6 +23,20 @@ public sealed class LocalizationTable
     public IReadOnlyList<string> Languages => _languages;
 
     public IEnumerable<string> Keys => _texts.Keys;
+
+    /// <summary>The table's own spelling of a language code, or null when it has no such column.</summary>
+    public string? LanguageNamed(string language)
+    {
+        foreach (var column in _languages)
+        {
+            if (string.Equals(column, language, StringComparison.OrdinalIgnoreCase))
+            {
+                return column;
+            }
+        }
+
+        return null;
+    }
 
     public static LocalizationTable Load(string path)
     {
@@ -77,7 +91,7 @@ public sealed class LocalizationTable
     /// <summary>Adds another table's keys and languages; its texts win where both have one.</summary>
     public void Merge(LocalizationTable other)
     {
-        foreach (var language in other._languages.Where(l => !_languages.Contains(l)))
+        foreach (var language in other._languages.Where(l => LanguageNamed(l) is null))
         {
             _languages.Add(language);
         }
@@ -86,7 +100,7 @@ public sealed class LocalizationTable
         {
             if (!_texts.TryGetValue(key, out var mine))
             {
-                _texts[key] = mine = new Dictionary<string, string>(StringComparer.Ordinal);
+                _texts[key] = mine = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             }
 
             foreach (var (language, value) in texts)
@@ -103,7 +117,7 @@ public sealed class LocalizationTable
             throw new LocalizationFormatException(source, line, $"the header must start with \"key\", not \"{cells[0].Trim()}\"");
         }
 
-        var languages = cells.Skip(1).Select(c => c.Trim().ToLowerInvariant()).ToArray();
+        var languages = cells.Skip(1).Select(c => c.Trim()).ToArray();
         if (languages.Length == 0)
         {
             throw new LocalizationFormatException(source, line, "the header names no language column");
@@ -116,7 +130,7 @@ public sealed class LocalizationTable
                 throw new LocalizationFormatException(source, line, $"language column {index + 1} has no name");
             }
 
-            if (Array.IndexOf(languages, language) != index)
+            if (Array.FindIndex(languages, l => string.Equals(l, language, StringComparison.OrdinalIgnoreCase)) != index)
             {
                 throw new LocalizationFormatException(source, line, $"language \"{language}\" appears twice");
             }
@@ -144,7 +158,7 @@ public sealed class LocalizationTable
             throw new LocalizationFormatException(source, line, $"key \"{key}\" is defined twice");
         }
 
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var texts = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         for (var c = 1; c < cells.Length; c++)
         {
             if (cells[c].Length > 0)

@@ -25,4 +25,11 @@ public sealed class Text : Graphic
     public bool Wrap { get; set; } = true;
 
     public bool Bold { get; set; }
+
+    /// <summary>
+    /// Above zero, a text too big for its rectangle is set smaller, down to this size in canvas
+    /// units, instead of running out of it: for short labels whose words differ in length from
+    /// language to language.
+    /// </summary>
+    public int MinFontSize { get; set; }
 }

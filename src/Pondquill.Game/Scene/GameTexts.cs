@@ -15,8 +15,10 @@ public static class GameTexts
     private const string SolutionFile = "Pondquill.sln";
 
     /// <summary>
-    /// Loads the table once per runtime and picks the language the player chose in the settings,
-    /// or else the system's language when the table has it.
+    /// Loads the table once per runtime and picks the language kept in the save. On the first
+    /// launch (or when the saved one is no longer in the table) the system's language is taken,
+    /// English when the table lacks it, and kept in the save at once, so a later change of the
+    /// system's language does not move the game away from it.
     /// </summary>
     public static void EnsureLoaded(Runtime runtime)
     {
@@ -33,12 +35,18 @@ public static class GameTexts
         }
 
         service.LoadFiles([path]);
-        service.UseSystemLanguage();
-        var chosen = runtime.Store.GetString(Settings.LanguageKey, "");
-        if (service.Table.Languages.Contains(chosen))
+        if (service.Table.LanguageNamed(runtime.Store.GetString(Settings.LanguageKey, "")) is { } kept)
         {
-            service.CurrentLanguage = chosen;
+            service.CurrentLanguage = kept;
         }
+        else
+        {
+            service.UseSystemLanguage();
+            runtime.Store.SetString(Settings.LanguageKey, service.CurrentLanguage);
+            StorageManager.RequestSave(SaveMoment.Settings);
+        }
+
+        runtime.Log.Info($"Language: {service.CurrentLanguage}");
     }
 
     /// <summary>The table file for a binary in <paramref name="baseDirectory"/>, or null.</summary>

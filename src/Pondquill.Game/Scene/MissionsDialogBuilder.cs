@@ -72,8 +72,11 @@ internal static class MissionsDialogBuilder
         mission._fill = UiObjects.AddImage(fill, GameArt.Sized("progress_fill", BarSize), Color.White);
         mission._fill.Type = ImageType.Filled;
         mission._fill.FillMethod = FillMethod.Horizontal;
-        var count = UiObjects.Element("Count", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(130f + BarSize.X + 10f, -24f), new Vector2(RowSize.X - BarSize.X - 160f, 40f));
+        var count = UiObjects.Element("Count", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(130f + BarSize.X + 6f, -24f), new Vector2(RowSize.X - BarSize.X - 142f, 40f));
         mission._count = UiObjects.AddText(count, 26, TextAnchor.MiddleCenter, HudColors.Ink, bold: true);
+
+        // A count near its goal ("999 / 1000") is set a little smaller rather than run past the row.
+        mission._count.MinFontSize = 18;
 
         var tick = UiObjects.Element("Done", row.Transform, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-34f, -30f), new Vector2(52f, 52f));
         UiObjects.AddImage(tick, GameArt.Sprite("check"), Color.White);

@@ -62,6 +62,11 @@ internal static class TapHintBuilder
         var tag = UiParts.Box("Caption", parent, Fingertip.X, Fingertip.Y - CaptionDrop, CaptionSize.X, CaptionSize.Y, ArtPalette.Blue.WithAlpha(0.95f));
         tag.Sprite = HudSprites.Pill((int)CaptionSize.X, (int)CaptionSize.Y);
         tag.RaycastTarget = false;
-        UiParts.LocalizedLabel(tag.Transform, TextKey, EnglishText, 34, Color.White).RaycastTarget = false;
+        var label = UiParts.LocalizedLabel(tag.Transform, TextKey, EnglishText, 34, Color.White);
+        label.RaycastTarget = false;
+
+        // The pill holds one line: a longer one is set smaller rather than broken out of it.
+        label.Wrap = false;
+        label.MinFontSize = 28;
     }
 }

@@ -66,7 +66,11 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>As <see cref="StartAsPlayer"/>, for a player whose home folder is <paramref name="home"/>.</summary>
     public static DesktopProcess StartAsPlayerWithHome(string home, string? display, params string[] args) => Launch(display, home, args);
 
-    private static DesktopProcess Launch(string? display, string? home, string[] args)
+    /// <summary>As <see cref="Start"/>, with these environment variables set (null removes one).</summary>
+    public static DesktopProcess StartWithEnvironment(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Launch(display, null, [.. args, "--verbose"], environment);
+
+    private static DesktopProcess Launch(string? display, string? home, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -85,6 +89,18 @@ public sealed class DesktopProcess : IDisposable
         if (home is not null)
         {
             start.Environment["HOME"] = home;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         if (display is null)

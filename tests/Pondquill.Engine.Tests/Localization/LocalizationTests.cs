@@ -69,9 +69,50 @@ public class LocalizationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("fr_FR.UTF-8", null, null, "fr")]
+    [InlineData(null, null, "pt_BR.UTF-8", "pt-BR")]
+    [InlineData(null, null, "pt_PT.UTF-8", "pt-BR")] // the one Portuguese there is, nearer than English
+    [InlineData(null, null, "es_MX", "es")]
+    [InlineData(null, null, "de_AT@euro", "de")]
+    [InlineData(null, null, "C", "en")]
+    [InlineData(null, null, "POSIX", "en")]
+    [InlineData(null, null, "C.UTF-8", "en")]
+    [InlineData(null, null, "ja_JP.UTF-8", "en")] // no Japanese column
+    [InlineData(null, "it_IT.UTF-8", "fr_FR.UTF-8", "it")] // messages before the general locale
+    [InlineData("C", "it_IT.UTF-8", "fr_FR.UTF-8", "en")] // LC_ALL overrides both, even as C
+    [InlineData("", " ", "es_ES.UTF-8", "es")] // empty counts as unset
+    [InlineData(null, null, "", "de")] // nothing set: the platform's culture
+    public void TheSystemLocaleVariablesPickTheTablesLanguage(string? all, string? messages, string? lang, string expected)
+    {
+        Service.Use(LocalizationTable.Parse("key\ten\tde\tfr\tes\tit\tpt-BR\nNoThanks\tNo, thanks\n", "texts.tsv"));
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Service.SystemLanguage = SystemLocale.Read(name => variables.GetValueOrDefault(name), CultureInfo.GetCultureInfo("de-CH"));
+        Service.UseSystemLanguage();
+
+        Assert.Equal(expected, Service.CurrentLanguage);
+    }
+
+    [Fact]
+    public void ASystemThatNamesNoLanguageAnywhereGetsEnglish() =>
+        Assert.Equal("en", SystemLocale.Read(_ => "", CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void LanguageCodesKeepTheTablesSpellingAndMatchInAnyCase()
+    {
+        Service.Use(LocalizationTable.Parse("key\ten\tpt-BR\nNoThanks\tNo, thanks\tNão, obrigado\n", "texts.tsv"));
+
+        Texts.CurrentLanguage = "PT-br";
+
+        Assert.Equal("pt-BR", Texts.CurrentLanguage);
+        Assert.Equal("Não, obrigado", Texts.Get("NoThanks"));
+    }
+
+    [Theory]
     [InlineData("word\ten\nA\tB", 1, "must start with \"key\"")]
     [InlineData("key\n", 1, "names no language")]
     [InlineData("key\ten\tEN\n", 1, "appears twice")]
+    [InlineData("key\ten\tpt-BR\tPT-br\n", 1, "appears twice")]
     [InlineData("key\ten\nA\tx\n\nA\ty", 4, "\"A\" is defined twice")]
     [InlineData("key\ten\n# note\nA\tx\ty", 3, "has 2 texts but the header names 1")]
     [InlineData("key\ten\n\tx", 2, "key is empty")]

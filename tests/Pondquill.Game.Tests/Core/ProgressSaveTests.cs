@@ -1,3 +1,4 @@
+using Pondquill.Engine.Localization;
 using Pondquill.Engine.UI;
 using Pondquill.Game.Meta;
 using Pondquill.Game.Tests.Meta;
@@ -211,7 +212,7 @@ public class ProgressSaveTests
         ["language switched"] = (
             _ => { },
             _ => SettingsPanel().SwitchLanguage(),
-            saved => saved.HasKey(Settings.LanguageKey)),
+            saved => saved.GetString(Settings.LanguageKey, "") is { Length: > 0 } kept && kept != LocalizationService.English),
     };
 
     private static void Win(GameHarness game)

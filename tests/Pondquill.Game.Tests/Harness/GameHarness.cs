@@ -1,3 +1,5 @@
+using Pondquill.Engine.Localization;
+
 namespace Pondquill.Game.Tests.Harness;
 
 /// <summary>
@@ -19,6 +21,9 @@ public sealed class GameHarness : IDisposable
         Runner = new HeadlessRunner(new RuntimeOptions { DataDirectory = storeFolder, Seed = options.Seed ?? 1, LogToConsole = false });
         (Runtime.Services[typeof(IWebGetClient)] as IDisposable)?.Dispose();
         Runtime.Services[typeof(IWebGetClient)] = Web;
+
+        // The same first language whatever the machine's locale; a test may pick another before the build.
+        Runtime.GetService<LocalizationService>().SystemLanguage = "en-US";
         beforeBuild?.Invoke(Runtime);
         GameScene.Build(Runtime, options);
     }

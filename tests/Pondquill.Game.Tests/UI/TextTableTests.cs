@@ -14,8 +14,29 @@ public class TextTableTests
     {
         var table = Shipped;
 
-        Assert.Superset(new HashSet<string> { "en", "de" }, table.Languages.ToHashSet());
+        Assert.Superset(new HashSet<string> { "en", "de", "fr", "es", "it", "pt-BR" }, table.Languages.ToHashSet());
         Assert.All(table.Languages, language => Assert.False(string.IsNullOrWhiteSpace(table.Find(key, language)), $"{key} has no text in {language}"));
+    }
+
+    [Fact]
+    public void EveryKeyHasATextInEveryLanguage()
+    {
+        var table = Shipped;
+
+        var missing = table.Keys.SelectMany(key => table.Languages.Where(l => string.IsNullOrWhiteSpace(table.Find(key, l))).Select(l => $"{key} ({l})")).ToList();
+
+        Assert.True(missing.Count == 0, $"no text for {string.Join(", ", missing)}");
+    }
+
+    [Fact]
+    public void EveryLanguageKeepsThePlaceForTheNumberWhereEnglishHasOne()
+    {
+        var table = Shipped;
+        var numbered = table.Keys.Where(key => table.Find(key, "en")!.Contains('#', StringComparison.Ordinal)).ToList();
+
+        Assert.Contains("LevelN", numbered);
+        var lacking = numbered.SelectMany(key => table.Languages.Where(l => table.Find(key, l)?.Count(c => c == '#') != 1).Select(l => $"{key} ({l})")).ToList();
+        Assert.True(lacking.Count == 0, $"no single \"#\" in {string.Join(", ", lacking)}");
     }
 
     [Theory]

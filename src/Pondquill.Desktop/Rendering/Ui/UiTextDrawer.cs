@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Pondquill.Engine.UI;
@@ -15,17 +14,15 @@ namespace Pondquill.Desktop.Rendering.Ui;
 public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposable
 {
     private readonly ConditionalWeakTable<EngineText, TextLayout> _layouts = [];
-    private readonly StringBuilder _line = new();
+    private readonly LabelLines _lines = new(regular, bold);
 
     public void Draw(SpriteBatch batch, UiElement element, EngineText text, float screenHeight)
     {
-        var pixelSize = (int)MathF.Round(text.FontSize * element.Scale.Y);
+        var pixelSize = LabelLines.PixelSize(text, element);
         if (text.Value.Length == 0 || pixelSize < 1 || element.Alpha <= 0f)
         {
             return;
         }
-
-        var font = (text.Bold ? bold : regular).GetFont(pixelSize);
 
         // Lay out in the element's own frame (unturned, in screen pixels, y down from the pivot),
         // then turn every line about the pivot, so a spinning or tilted label turns as a whole.
@@ -33,7 +30,9 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
         var scale = element.Scale;
         var local = element.LocalRect;
         var (left, top, width, height) = (local.XMin * scale.X, -local.YMax * scale.Y, local.Width * scale.X, local.Height * scale.Y);
-        var lines = LayoutOf(text, font, pixelSize, text.Wrap ? width : float.PositiveInfinity).Lines;
+        var layout = LayoutOf(element, text, pixelSize);
+        var font = _lines.FontOf(text, layout.PixelSize);
+        var lines = layout.Lines;
         var anchor = TextAnchorFractions.Of(text.Alignment);
         var lineHeight = font.LineHeight;
         var y = top + ((height - (lines.Count * lineHeight)) * (1f - anchor.Y));
@@ -66,42 +65,18 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
         }
     }
 
-    /// <summary>The label's lines, broken again only when its text, face, size or width changes.</summary>
-    private TextLayout LayoutOf(EngineText text, SpriteFontBase font, int pixelSize, float width)
+    /// <summary>The label's lines, set again only when its text, face, size or rectangle changes.</summary>
+    private TextLayout LayoutOf(UiElement element, EngineText text, int pixelSize)
     {
         var layout = _layouts.GetOrCreateValue(text);
-        var key = (text.Value, text.Bold, pixelSize, width);
+        var box = element.ScreenSize;
+        var key = (text.Value, text.Bold, pixelSize, text.MinFontSize, text.Wrap, box.X, box.Y);
         if (layout.Key != key)
         {
             layout.Key = key;
-            Wrap(font, text.Value, width, layout.Lines);
+            layout.PixelSize = _lines.Set(text, element, layout.Lines);
         }
 
         return layout;
-    }
-
-    /// <summary>Splits at newlines, then breaks at spaces where a line would run past the width.</summary>
-    private void Wrap(SpriteFontBase font, string value, float width, List<string> lines)
-    {
-        lines.Clear();
-        foreach (var paragraph in value.Split('\n'))
-        {
-            _line.Clear();
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = _line.Length == 0 ? word : $"{_line} {word}";
-                if (_line.Length > 0 && font.MeasureString(candidate).X > width)
-                {
-                    lines.Add(_line.ToString());
-                    _line.Clear().Append(word);
-                }
-                else
-                {
-                    _line.Clear().Append(candidate);
-                }
-            }
-
-            lines.Add(_line.ToString());
-        }
     }
 }

@@ -26,6 +26,9 @@ internal static class ChestPieces
         // The amount sits on a dark tag, so it reads on the chest's light planks.
         var tag = ui.Box("PrizeTag", prize.Transform, UiFactory.Centre, new Vector2(0f, -width * 0.4f), new Vector2(width * (epic ? 0.95f : 0.8f), width * 0.24f), WindowPalette.Backdrop, "counter_back");
         var label = UiFactory.Label("PrizeLabel", tag.Transform, "", epic ? 52 : 38, WindowPalette.Light, UiFactory.Centre, Vector2.Zero, new Vector2(width * 1.2f, width * 0.26f));
+
+        // A skin prize is named in words, longer than an amount in most languages: set smaller on one line.
+        label.MinFontSize = epic ? 36 : 24;
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         return new ChestParts(root, animator, prize.Transform, icon, label, button);

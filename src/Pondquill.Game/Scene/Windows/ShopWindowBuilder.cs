@@ -67,7 +67,10 @@ internal static class ShopWindowBuilder
             var icon = ui.Box("Icon", button.Transform, UiFactory.Centre, new Vector2(-66f, 0f), new Vector2(48f, 48f), Color.Clear, tabs[i].Icon);
             icon.PreserveAspect = true;
             var hasIcon = icon.Sprite is not null;
-            UiFactory.LocalizedLabel("Label", button.Transform, tabs[i].Key, hasIcon ? 30 : 38, WindowPalette.Light, UiFactory.Centre, new Vector2(hasIcon ? 24f : 0f, 0f), new Vector2(hasIcon ? 140f : TabSize.X, TabSize.Y));
+            var label = UiFactory.LocalizedLabel("Label", button.Transform, tabs[i].Key, hasIcon ? 30 : 38, WindowPalette.Light, UiFactory.Centre, new Vector2(hasIcon ? 24f : 0f, 0f), new Vector2(hasIcon ? 140f : TabSize.X, TabSize.Y));
+
+            // The word for a vacuum is long in some languages: it is set smaller beside the icon.
+            label.MinFontSize = 22;
             images[i] = button.GetComponent<Image>()!;
             marks[i] = ui.Round("Reminder", button.Transform, new Vector2(86f, 36f), 34f, WindowPalette.Mark, "new_sign").GameObject;
         }
