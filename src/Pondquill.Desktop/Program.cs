@@ -1,5 +1,6 @@
 using Pondquill.Desktop.Benchmark;
 using Pondquill.Desktop.CommandLine;
+using Pondquill.Desktop.ContactSheet;
 using Pondquill.Desktop.Hosting;
 using Pondquill.Desktop.Scenes;
 using Pondquill.Desktop.Windowing;
@@ -26,6 +27,11 @@ if (options.ShowVersion)
 if (options.ValidateLevels)
 {
     return LevelCheck.Run(Console.Out, Console.Error);
+}
+
+if (options.ContactSheetPath is { } contactSheet)
+{
+    return ContactSheetCommand.Run(contactSheet, Console.Out, Console.Error);
 }
 
 // A data folder that cannot be made or written does not stop the game: the store says so once

@@ -52,6 +52,9 @@ public sealed record CommandLineOptions
     /// <summary>Check the shipped level files, print the problems and exit.</summary>
     public bool ValidateLevels { get; init; }
 
+    /// <summary>Where to write the PNG of every level's picture, then exit; null draws none.</summary>
+    public string? ContactSheetPath { get; init; }
+
     /// <summary>Bead counts for the windowed render benchmark; empty when not benchmarking.</summary>
     public IReadOnlyList<int> BenchRenderCounts { get; init; } = [];
 
@@ -87,6 +90,9 @@ public sealed record CommandLineOptions
                                level-complete, silver-chest, epic-chest, shop-beads, shop-vacuums,
                                shop-boards, settings, rate-us, missions, video, cheats
           --validate-levels    checks the level files, prints each problem, exits 1 if any
+          --contact-sheet FILE writes a PNG of every level's picture, small, with its number,
+                               title, bead count and pool swatches, and exits (1 if a level
+                               cannot be drawn; the others are drawn all the same)
           --bench-render LIST  measures frame times with these bead counts (e.g. 0,500,1000) and quits
           --version            prints the version and exits
           --help               shows this text

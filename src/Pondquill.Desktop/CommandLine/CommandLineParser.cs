@@ -44,6 +44,7 @@ public static class CommandLineParser
                 "--cheats" => options with { Cheats = true },
                 "--open" => options with { OpenWindow = WindowName(name, Value()) },
                 "--validate-levels" => options with { ValidateLevels = true },
+                "--contact-sheet" => options with { ContactSheetPath = NonEmpty(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"Unknown option '{name}' (see --help)."),

@@ -27,7 +27,7 @@ public sealed class CommandLineParserTests
     public void EveryOptionIsReadTogether()
     {
         var options = Parse("--data-dir", "/tmp/pq", "--seed", "-7", "--level", "3", "--frames", "120",
-            "--screenshot", "out/shot.png", "--autoplay", "--mute", "--validate-levels", "--help",
+            "--screenshot", "out/shot.png", "--autoplay", "--mute", "--validate-levels", "--help", "--contact-sheet", "sheet.png",
             "--stats", "--cheats", "--open", "shop-boards", "--size", "1280x720", "--verbose", "--version");
 
         Assert.Equal("/tmp/pq", options.DataDirectory);
@@ -35,6 +35,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(3, options.Level);
         Assert.Equal(120, options.Frames);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.Equal("sheet.png", options.ContactSheetPath);
         Assert.True(options.Autoplay && options.Mute && options.ShowHelp && options.ValidateLevels && options.Stats && options.Cheats && options.Verbose && options.ShowVersion);
         Assert.Equal("shop-boards", options.OpenWindow);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
@@ -75,6 +76,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number, not '99999999999'.")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value.")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--contact-sheet", "--headless" }, "--contact-sheet needs a value.")]
     [InlineData(new[] { "--bench-render", "500,x" }, "--bench-render expects a whole number, not 'x'.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen' (see --help).")]
     [InlineData(new[] { "--size", "1280" }, "--size expects WIDTHxHEIGHT, e.g. 1280x720, not '1280'.")]
