@@ -94,14 +94,25 @@ public sealed class KeyboardAndPadControls : Behaviour
 
     private void InPlay(ControlFrame frame)
     {
-        if (frame.FocusStep != 0)
+        if (frame.SuckPressed && !(frame.PadConfirm && _focusInPlay))
+        {
+            StartSucking(frame);
+        }
+        else if (frame.FocusStep != 0)
         {
             _focus.Step(frame.FocusStep);
             _focusInPlay = true;
         }
-        else if (frame.Confirm && _focusInPlay && _focus.Refresh() is { } button)
+        else if (frame.FocusDirection != Vector2.Zero)
+        {
+            // With nothing held the arrows and the d-pad reach the HUD's buttons too (the shop, the restart).
+            _focus.Move(frame.FocusDirection);
+            _focusInPlay = true;
+        }
+        else if ((frame.Confirm || frame.PadConfirm) && _focusInPlay && _focus.Refresh() is { } button)
         {
             Press(button);
+            _focusInPlay = false;
         }
         else if (frame.Decline || frame.Settings)
         {
@@ -114,10 +125,6 @@ public sealed class KeyboardAndPadControls : Behaviour
         else if (frame.ColourStep != 0)
         {
             PressColour(SelectedColour() + frame.ColourStep, wrap: true);
-        }
-        else if (frame.SuckPressed)
-        {
-            StartSucking(frame);
         }
     }
 
