@@ -11,11 +11,11 @@ public sealed class FocusRing : Behaviour
     public const int SortingOrder = 1000;
 
     /// <summary>Canvas units the ring stands out from the button on each side.</summary>
-    public const float Margin = 8f;
+    public const float Margin = 12f;
 
     /// <summary>Breaths a second; the ring's alpha swings between <see cref="LowAlpha"/> and 1.</summary>
     private const float BreathsPerSecond = 0.8f;
-    private const float LowAlpha = 0.7f;
+    private const float LowAlpha = 0.75f;
 
     public Image? _image;
     public Canvas? _canvas;

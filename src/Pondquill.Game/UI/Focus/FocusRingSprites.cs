@@ -13,10 +13,15 @@ internal static class FocusRingSprites
     /// <summary>Sizes are rounded to this many units, so a few textures serve every button.</summary>
     public const int SizeStep = 8;
 
-    public const float Band = 7f;
+    public const float Band = 10f;
 
-    private static readonly Color Gold = new(1f, 0.74f, 0.12f, 1f);
-    private static readonly Color Rim = new(0.25f, 0.16f, 0.05f, 1f);
+    /// <summary>Rings up to this thick (in units) have round ends.</summary>
+    private const float RoundUpTo = 112f;
+
+    private const float LargeCornerRadius = 30f;
+
+    private static readonly Color Gold = new(1f, 0.66f, 0.05f, 1f);
+    private static readonly Color Rim = new(0.32f, 0.18f, 0.02f, 1f);
     private static readonly ConcurrentDictionary<(int, int), uint[]> Painted = new();
 
     /// <summary>An outline of (about) this size in pixels; its outer edge touches the sprite's edge.</summary>
@@ -43,7 +48,10 @@ internal static class FocusRingSprites
     {
         var pixels = new uint[width * height];
         var half = new Vector2(width, height) / 2f;
-        var radius = MathF.Min(MathF.Min(width, height) / 2f, 44f);
+        // Small buttons here are round icons or pills: the ring follows with fully round ends.
+        // Larger ones (cards, chests) are boxes with modest corners.
+        var shortSide = MathF.Min(width, height);
+        var radius = shortSide <= RoundUpTo ? shortSide / 2f : LargeCornerRadius;
         for (var row = 0; row < height; row++)
         {
             for (var x = 0; x < width; x++)
@@ -59,9 +67,9 @@ internal static class FocusRingSprites
     /// <summary>The colour at a depth inside the outer edge: dark rim, gold band, white line, then clear.</summary>
     private static Color Shade(float inset)
     {
-        var rim = Coverage(-inset) - Coverage(1.5f - inset);
-        var gold = Coverage(1.5f - inset) - Coverage(Band - 1.5f - inset);
-        var white = Coverage(Band - 1.5f - inset) - Coverage(Band - inset);
+        var rim = Coverage(-inset) - Coverage(2f - inset);
+        var gold = Coverage(2f - inset) - Coverage(Band - 2f - inset);
+        var white = Coverage(Band - 2f - inset) - Coverage(Band - inset);
         var alpha = rim + gold + white;
         if (alpha <= 0f)
         {
