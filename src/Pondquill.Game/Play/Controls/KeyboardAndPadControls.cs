@@ -6,12 +6,14 @@ namespace Pondquill.Game.Play.Controls;
 
 /// <summary>
 /// Plays the game from the keyboard or a pad through the engine's pointer, as a hand on the mouse
-/// would. On the board: Space (A) held grabs the vacuum where it stands and the arrows, WASD, the
-/// stick or the d-pad carry it (Shift faster); letting go drops, a quick tap taps, and the first
-/// press of a level taps the board to start it. Keys 1 to 8 and the shoulder buttons tap the
-/// palette; Esc or Start taps the settings button. In a window (anything covering the board,
-/// and the settings panel) Tab and the arrows (d-pad) move a ring over the buttons, Enter (A)
-/// presses, and Esc (B) presses the decline or close button.
+/// would, so the game sees the same press, drag and release. On the board: Space (A) held grabs
+/// the vacuum where it stands and the arrows, WASD, the stick or the d-pad carry it (Shift
+/// faster); letting go drops, a quick tap taps, and the first press of a level taps the board to
+/// start it. Keys 1 to 8 and the shoulder buttons tap the palette; Esc or Start taps the settings
+/// button; with nothing held, Tab, the arrows and the d-pad put a ring on the HUD's buttons and
+/// Enter (A) presses the one ringed. In a window (the settings panel, or anything that covers the
+/// board) Tab and the arrows (d-pad) move the ring over its buttons, Enter (A) presses, and Esc
+/// (B) presses its decline or close button.
 /// It decides after each frame and sets the pointer for the next one.
 /// </summary>
 public sealed class KeyboardAndPadControls : Behaviour
@@ -28,6 +30,7 @@ public sealed class KeyboardAndPadControls : Behaviour
 
     /// <summary>Tab was used in play: the ring shows over the HUD buttons until the board is played.</summary>
     private bool _focusInPlay;
+    private bool _windowOpen;
 
     public Button? FocusedButton => _ring != null && _ring.IsShown ? _ring.Target : null;
 
@@ -47,6 +50,9 @@ public sealed class KeyboardAndPadControls : Behaviour
         var frame = ControlFrame.Read(_input, spaceSucks: LevelManager.Instance is not { _spaceShortcut: true });
         NoticeMouse(frame);
         _hand.Tick();
+
+        // One hit test a frame: the draw list walk behind it is not free.
+        _windowOpen = IsWindowOpen();
         if (_hand.IsHolding)
         {
             Carry(frame);
@@ -61,7 +67,7 @@ public sealed class KeyboardAndPadControls : Behaviour
 
     private void Decide(ControlFrame frame)
     {
-        if (IsWindowOpen())
+        if (_windowOpen)
         {
             InWindow(frame);
         }
@@ -255,7 +261,7 @@ public sealed class KeyboardAndPadControls : Behaviour
             return;
         }
 
-        var shown = _ringWanted && (_focusInPlay || IsWindowOpen());
+        var shown = _ringWanted && (_focusInPlay || _windowOpen);
         _ring.Show(shown ? _focus.Refresh() : null);
     }
 }
