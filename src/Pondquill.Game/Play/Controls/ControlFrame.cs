@@ -43,6 +43,10 @@ public readonly record struct ControlFrame
     public bool Settings { get; init; }
 
     /// <summary>This frame's requests; without <paramref name="spaceSucks"/> Space is left alone (a developer's shortcut has it).</summary>
+    /// <summary>Whether anything but the carrying keys asks for something this frame.</summary>
+    public bool AsksAnything =>
+        SuckPressed || Colour is not null || ColourStep != 0 || FocusStep != 0 || FocusDirection != Vector2.Zero || Confirm || PadConfirm || Decline || Settings;
+
     public static ControlFrame Read(InputState input, bool spaceSucks = true)
     {
         ArgumentNullException.ThrowIfNull(input);

@@ -51,8 +51,8 @@ public sealed class KeyboardAndPadControls : Behaviour
         NoticeMouse(frame);
         _hand.Tick();
 
-        // One hit test a frame: the draw list walk behind it is not free.
-        _windowOpen = IsWindowOpen();
+        // At most one hit test a frame, and none for a mouse player's quiet frames: the draw list walk behind it is not free.
+        _windowOpen = (_ringWanted || frame.AsksAnything) && IsWindowOpen();
         if (_hand.IsHolding)
         {
             Carry(frame);
