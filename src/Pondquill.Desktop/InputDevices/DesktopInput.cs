@@ -28,6 +28,28 @@ public sealed class DesktopInput(InputState input, Func<bool> isFocused)
         window.KeyUp += (_, e) => OnKey(e.Key, false);
     }
 
+    /// <summary>One key event as the window reports it (held keys repeat their KeyDown).</summary>
+    public void OnKey(Keys key, bool isDown)
+    {
+        var code = KeyMap.ToKeyCode(key);
+        if (isDown && !isFocused())
+        {
+            return;
+        }
+
+        // Held keys repeat KeyDown; only the first press counts as one.
+        if ((isDown ? _heldKeys.Add(key) : _heldKeys.Remove(key)) && isDown)
+        {
+            KeyPressed?.Invoke(key);
+        }
+
+        // Alt+Enter switches fullscreen: it must not also press the button the keyboard's ring is on.
+        if (code != KeyCode.None && !(isDown && key == Keys.Enter && IsAltHeld()))
+        {
+            input.SetKey(code, isDown);
+        }
+    }
+
     /// <summary>Hooks the window's pointer events; false when they cannot be had, and the mouse stays polled.</summary>
     public bool WatchPointerEvents()
     {
@@ -90,26 +112,5 @@ public sealed class DesktopInput(InputState input, Func<bool> isFocused)
         }
     }
 
-    private void OnKey(Keys key, bool isDown)
-    {
-        var code = KeyMap.ToKeyCode(key);
-        if (isDown && !isFocused())
-        {
-            return;
-        }
-
-        // Held keys repeat KeyDown; only the first press counts as one.
-        if (isDown ? _heldKeys.Add(key) : _heldKeys.Remove(key))
-        {
-            if (isDown)
-            {
-                KeyPressed?.Invoke(key);
-            }
-        }
-
-        if (code != KeyCode.None)
-        {
-            input.SetKey(code, isDown);
-        }
-    }
+    private bool IsAltHeld() => _heldKeys.Contains(Keys.LeftAlt) || _heldKeys.Contains(Keys.RightAlt);
 }

@@ -20,6 +20,8 @@ public static class KeyMap
         Keys.Right => KeyCode.RightArrow,
         Keys.Up => KeyCode.UpArrow,
         Keys.Down => KeyCode.DownArrow,
+        Keys.LeftShift => KeyCode.LeftShift,
+        Keys.RightShift => KeyCode.RightShift,
         _ => KeyCode.None,
     };
 }

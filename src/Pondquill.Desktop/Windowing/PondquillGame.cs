@@ -155,6 +155,8 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             _input.UpdatePointer(Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
         }
 
+        GamepadReader.Feed(_runtime.Input, IsActive);
+
         FollowBackBuffer();
         var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var stepStart = Stopwatch.GetTimestamp();

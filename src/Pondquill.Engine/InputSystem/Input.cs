@@ -24,4 +24,12 @@ public static class Input
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+
+    public static GamepadState Gamepad => State.Gamepad;
+
+    public static bool GetPadButtonDown(GamepadButtons buttons) => State.GetPadButtonDown(buttons);
+
+    public static bool GetPadButton(GamepadButtons buttons) => State.GetPadButton(buttons);
+
+    public static bool GetPadButtonUp(GamepadButtons buttons) => State.GetPadButtonUp(buttons);
 }

@@ -26,8 +26,20 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _lastFingerPositions = [];
     private readonly List<Touch> _touches = [];
     private Vector2 _rawMouse;
+    private Vector2? _steeredPointer;
+    private GamepadState _rawPad;
+    private GamepadButtons _pendingPadDown;
+    private GamepadButtons _pendingPadUp;
+    private GamepadButtons _padDown;
+    private GamepadButtons _padUp;
 
     public Vector3 MousePosition { get; private set; }
+
+    /// <summary>The pad as this frame sees it; not connected when none is attached.</summary>
+    public GamepadState Gamepad { get; private set; }
+
+    /// <summary>Whether a key or pad driver holds the pointer (<see cref="SteerPointer"/>).</summary>
+    public bool IsPointerSteered => _steeredPointer is not null;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -39,6 +51,27 @@ public sealed class InputState
     // ---- feeding, from the host or a test ----
 
     public void MoveMouse(Vector2 position) => _rawMouse = position;
+
+    /// <summary>
+    /// A key or pad driver holds the pointer at this point: frames see it here whatever the mouse
+    /// reports, so a resting mouse that twitches cannot pull a keyboard drag away, until
+    /// <see cref="FreePointer"/> gives the pointer back to the mouse.
+    /// </summary>
+    public void SteerPointer(Vector2 position) => _steeredPointer = position;
+
+    public void FreePointer() => _steeredPointer = null;
+
+    /// <summary>
+    /// Feeds the pad's state, polled by the host once a frame. A button that changed shows as
+    /// down or up in the next frame; a pad pulled out lets go of everything it held.
+    /// </summary>
+    public void SetGamepad(GamepadState state)
+    {
+        var pad = state.IsConnected ? state : GamepadState.Disconnected;
+        _pendingPadDown |= pad.Buttons & ~_rawPad.Buttons;
+        _pendingPadUp |= _rawPad.Buttons & ~pad.Buttons;
+        _rawPad = pad;
+    }
 
     public void SetMouseButton(int button, bool isDown)
     {
@@ -97,6 +130,8 @@ public sealed class InputState
         {
             SetTouch(id, _rawFingers[id].Position, false);
         }
+
+        SetGamepad(GamepadState.Disconnected);
     }
 
     // ---- reading, by the game ----
@@ -115,10 +150,23 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>Whether any of these pad buttons went down in this frame.</summary>
+    public bool GetPadButtonDown(GamepadButtons buttons) => (_padDown & buttons) != 0;
+
+    /// <summary>Whether any of these pad buttons is held in this frame.</summary>
+    public bool GetPadButton(GamepadButtons buttons) => (Gamepad.Buttons & buttons) != 0;
+
+    /// <summary>Whether any of these pad buttons came up in this frame.</summary>
+    public bool GetPadButtonUp(GamepadButtons buttons) => (_padUp & buttons) != 0;
+
     /// <summary>Takes the snapshot the coming frame reads.</summary>
     internal void BeginFrame()
     {
-        MousePosition = new Vector3(_rawMouse, 0f);
+        MousePosition = new Vector3(_steeredPointer ?? _rawMouse, 0f);
+        Gamepad = _rawPad;
+        _padDown = _pendingPadDown;
+        _padUp = _pendingPadUp;
+        _pendingPadDown = _pendingPadUp = GamepadButtons.None;
         for (var i = 0; i < ButtonCount; i++)
         {
             _down[i] = _pendingDown[i];

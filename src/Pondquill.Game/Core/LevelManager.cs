@@ -14,6 +14,9 @@ public class LevelManager : Behaviour
     public static LevelManager? Instance;
 
     public bool IsSettingsOpen;
+
+    /// <summary>Space reloads the level: a developer's shortcut, on only with the developer cheats, since players suck with Space.</summary>
+    public bool _spaceShortcut;
     public int noThanksAmount;
 
     /// <summary><see cref="StorageManager.Level"/> at the end of the last load; -1 before the first.</summary>
@@ -38,7 +41,7 @@ public class LevelManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Space))
+        if (_spaceShortcut && Input.GetKeyDown(KeyCode.Space))
         {
             NextLevel();
         }

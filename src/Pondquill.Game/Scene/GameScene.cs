@@ -75,9 +75,10 @@ public static class GameScene
         SceneObjects.Create<AppANAL>("AppANAL");
         SceneObjects.Create<FB_Analytics>("FB_Analytics");
         CreateCatalogue();
-        CreateLevelManager(options.LevelCount);
+        CreateLevelManager(options.LevelCount, options.DeveloperCheats);
         VacuumBuilder.Build();
         CreateHudSlot(options);
+        ControlsBuilder.Build();
     }
 
     /// <summary>The catalogue comes before the first level: a level reads its bonus colours and board skin.</summary>
@@ -93,12 +94,13 @@ public static class GameScene
         CatalogueBuilder.Create(catalogue, CatalogueAssetResolver.Create(catalogue));
     }
 
-    private static void CreateLevelManager(int levelCount) =>
+    private static void CreateLevelManager(int levelCount, bool spaceShortcut) =>
         SceneObjects.Create("LevelManager", root =>
         {
             var levels = new GameObject("Levels", root.Transform);
             var manager = root.AddComponent<LevelManager>();
             manager._levelCount = levelCount;
+            manager._spaceShortcut = spaceShortcut;
             manager._root = levels.Transform;
         });
 

@@ -6,7 +6,7 @@ using Pondquill.Engine.Hosting;
 
 namespace Pondquill.Desktop.Tests.InputDevices;
 
-/// <summary>What the window's mouse becomes in the engine, frame by frame.</summary>
+/// <summary>What the window's mouse and keys become in the engine, frame by frame.</summary>
 [Collection(EngineRuntimeCollection.Name)]
 public sealed class DesktopInputTests : IDisposable
 {
@@ -68,6 +68,24 @@ public sealed class DesktopInputTests : IDisposable
     }
 
     public void Dispose() => _runner.Dispose();
+
+    [Theory]
+    [InlineData(new[] { Keys.Enter }, true)]
+    [InlineData(new[] { Keys.LeftAlt, Keys.Enter }, false)]
+    [InlineData(new[] { Keys.RightAlt, Keys.Enter }, false)]
+    [InlineData(new[] { Keys.LeftShift, Keys.Enter }, true)]
+    public void EnterReachesTheGameUnlessItSwitchesFullscreen(Keys[] held, bool seen)
+    {
+        var input = Attach();
+        foreach (var key in held)
+        {
+            input.OnKey(key, isDown: true);
+        }
+
+        _runner.Step();
+
+        Assert.Equal(seen, _runner.Runtime.Input.GetKeyDown(Pondquill.Engine.InputSystem.KeyCode.Return));
+    }
 
     private DesktopInput Attach() => new(_runner.Runtime.Input, () => _focused);
 

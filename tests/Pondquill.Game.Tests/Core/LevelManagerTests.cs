@@ -38,7 +38,7 @@ public class LevelManagerTests
     [Fact]
     public void RandomLevelIsKeptOnRestartShortcutAndRelaunch()
     {
-        using var first = GameHarness.Launch(new GameLaunchOptions { Seed = 3, LevelCount = 4, StartLevel = 3 });
+        using var first = GameHarness.Launch(new GameLaunchOptions { Seed = 3, LevelCount = 4, StartLevel = 3, DeveloperCheats = true });
         Win(first);
         var drawn = first.ShownLevelIndex;
 
@@ -89,7 +89,7 @@ public class LevelManagerTests
     [Fact]
     public void ReplaysAreSeenAsRestartsDuringCreationAndWinsAreNot()
     {
-        using var game = GameHarness.Launch(new GameLaunchOptions { LevelCount = 3 }, runtime => CreationProbe.Register(runtime, 3));
+        using var game = GameHarness.Launch(new GameLaunchOptions { LevelCount = 3, DeveloperCheats = true }, runtime => CreationProbe.Register(runtime, 3));
 
         LevelManager.Instance!.ReloadLevel();
         game.PressKey(KeyCode.Space);
@@ -122,7 +122,7 @@ public class LevelManagerTests
     [Fact]
     public void SpaceReloadsWithoutAnalyticsAndLogsBothCounters()
     {
-        using var game = GameHarness.Launch(new GameLaunchOptions { LevelCount = 5, StartLevel = 3 });
+        using var game = GameHarness.Launch(new GameLaunchOptions { LevelCount = 5, StartLevel = 3, DeveloperCheats = true });
         var before = LevelManager.Instance!.CurrentLevel;
 
         game.PressKey(KeyCode.Space);

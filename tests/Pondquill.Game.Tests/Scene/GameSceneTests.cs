@@ -11,7 +11,7 @@ public class GameSceneTests
 
         var roots = game.Runtime.Scene.Roots.Select(r => r.Name).ToArray();
 
-        Assert.Equal(["StorageManager", "Actions", "Main Camera", "Directional Light", "AppANAL", "FB_Analytics", "DataBase", "LevelManager", "Vacuum", "AdManager", "HUD", "RateUs"], roots);
+        Assert.Equal(["StorageManager", "Actions", "Main Camera", "Directional Light", "AppANAL", "FB_Analytics", "DataBase", "LevelManager", "Vacuum", "AdManager", "HUD", "RateUs", "KeyboardAndPadControls"], roots);
         Assert.NotNull(AppANAL.Instance);
         Assert.NotNull(LevelManager.Instance);
     }

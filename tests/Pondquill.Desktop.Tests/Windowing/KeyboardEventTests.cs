@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Pondquill.Desktop.Tests.Support;
+
+namespace Pondquill.Desktop.Tests.Windowing;
+
+/// <summary>
+/// The keyboard as a player uses it on the real window, sent from outside with xdotool: Space
+/// starts the level, number keys choose colours, and Space held with an arrow carries the vacuum
+/// and takes beads. Level 1 with seed 4: three palette colours, the first chosen at the start.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("pondquill-keys-").FullName;
+
+    [WindowFact(NeedsXdotool = true)]
+    public void SpaceStartsTheLevelAndNumberKeysChooseColours()
+    {
+        using var game = StartLevel(out var keys, out var window);
+
+        keys.Press(window, "3");
+        Assert.True(game.WaitForOutput("Palette colour 2 chosen", TimeSpan.FromSeconds(10)), game.Output);
+        keys.Press(window, "2");
+        Assert.True(game.WaitForOutput("Palette colour 1 chosen", TimeSpan.FromSeconds(10)), game.Output);
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void SpaceHeldWithAnArrowCarriesTheVacuumAndTakesBeads()
+    {
+        using var game = StartLevel(out var keys, out var window);
+
+        keys.Run("keydown", "--window", window, "space");
+        Thread.Sleep(150);
+        keys.Run("keydown", "--window", window, "Left");
+        Thread.Sleep(700);
+        keys.Run("keyup", "--window", window, "Left");
+        keys.Run("keydown", "--window", window, "Down");
+        Thread.Sleep(500);
+        keys.Run("keyup", "--window", window, "Down");
+        keys.Run("keyup", "--window", window, "space");
+
+        var drag = WaitForDrag(game);
+        var (fromX, fromZ, toX, toZ) = (Number(drag, 1), Number(drag, 2), Number(drag, 3), Number(drag, 4));
+        Assert.True(toX < fromX - 0.5 && Math.Abs(toZ - fromZ) > 0.5, $"the vacuum should go left, then down the screen: {drag.Value}");
+        Assert.True(Number(drag, 5) > 0, $"the vacuum should take beads of the chosen colour: {drag.Value}");
+    }
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [GeneratedRegex(@"Vacuum dragged from \((-?[\d.]+), (-?[\d.]+)\) to \((-?[\d.]+), (-?[\d.]+)\) holding (\d+) beads")]
+    private static partial Regex DragLine();
+
+    private static double Number(Match match, int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    /// <summary>Starts the game and its level with Space alone (that tap is the first drag line).</summary>
+    private DesktopProcess StartLevel(out Xdotool keys, out string window)
+    {
+        var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir, "--seed", "4", "--level", "0");
+        Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
+        keys = new Xdotool(xvfb.Display!);
+        window = keys.FindWindow(game);
+        keys.Run("windowfocus", "--sync", window);
+        Thread.Sleep(200);
+        keys.Press(window, "space");
+        Assert.True(game.WaitForOutput("Palette colour 0 chosen", TimeSpan.FromSeconds(10)), game.Output);
+
+        // The vacuum slides down to the board before it can be carried.
+        Thread.Sleep(1000);
+        return game;
+    }
+
+    private static Match WaitForDrag(DesktopProcess game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (DragLine().Matches(game.Output).Count < 2 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(50);
+        }
+
+        var matches = DragLine().Matches(game.Output);
+        Assert.True(matches.Count >= 2, $"expected the start tap and a drag:\n{game.Output}");
+        return matches[^1];
+    }
+}
