@@ -6,6 +6,8 @@ namespace Pondquill.Game.Tests.Scene;
 
 public class ShippedLevelAssetTests
 {
+    private const int MinimumZonesPerColour = 3;
+
     public static TheoryData<int> LevelIndices() => [.. Enumerable.Range(0, LevelPrefabBuilder.ShippedCount())];
 
     [Fact]
@@ -33,6 +35,10 @@ public class ShippedLevelAssetTests
         Assert.Equal(LevelFileParser.Load(ContentPaths.LevelFiles()[index]).BeadCount, level.GetComponentsInChildren<Pondquill.Game.Play.Object>(true).Length);
         // The asset keeps its beads under an inactive root; the zones wake them at their start.
         Assert.True(level.Transform.Find("Spawn")!.GameObject.ActiveSelf);
+        // A colour with no zone of its own gets beads that can never be placed, and the level stalls
+        // short of its win: a thin stripe under the outline can lose all of its zones.
+        var zoneCounts = level.GetComponentInChildren<Zones>()!.colorCount;
+        Assert.All(Enumerable.Range(0, zoneCounts.Length), c => Assert.True(zoneCounts[c] >= MinimumZonesPerColour, $"colour {c} of level {index} has {zoneCounts[c]} zones"));
 
         var platform = LayerMask.GetMask("Platform");
         for (var x = BoardFrame.MinX + 0.05f; x < BoardFrame.MaxX; x += 0.3f)
