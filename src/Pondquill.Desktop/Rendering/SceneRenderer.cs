@@ -1,10 +1,16 @@
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 using Pondquill.Engine.Core;
+using Camera = Pondquill.Engine.Rendering.Camera;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Pondquill.Desktop.Rendering;
 
-/// <summary>Draws the engine's scene from its main camera into the current render target.</summary>
+/// <summary>
+/// Draws the engine's scene from its main camera. The scene is drawn into a picture of its own
+/// and copied to the screen; while nothing in the scene changes (the interface over it may),
+/// the picture is copied again instead of drawing thousands of beads anew.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
@@ -14,6 +20,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneCollector _collector;
     private readonly MaterialBinder _binder;
     private readonly BasicEffect _effect;
+    private Camera? _camera;
+    private XnaColor _background;
+    private Matrix _view;
+    private Matrix _projection;
+    private LightTerms _light;
+    private Microsoft.Xna.Framework.Vector3 _eye;
+    private readonly FrameSignature _sceneSignature = new();
+    private readonly SpriteBatch _copier;
+    private RenderTarget2D? _picture;
+    private ulong? _pictured;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -24,30 +40,90 @@ public sealed class SceneRenderer : IDisposable
         _collector = new SceneCollector(_cache, _batcher, _impostors);
         _binder = new MaterialBinder(_cache);
         _effect = new BasicEffect(device);
+        _copier = new SpriteBatch(device);
     }
+
+    /// <summary>How many times the scene was drawn into its picture (not merely copied).</summary>
+    public int SceneDraws { get; private set; }
 
     public RenderStats Stats { get; } = new();
 
-    public void Draw(SceneGraph scene)
+    /// <summary>
+    /// Walks the scene and works out the view, feeding the signature; <see cref="Draw"/> then
+    /// sends what was gathered. A frame whose signature matches the last one drawn can skip it.
+    /// </summary>
+    public void Prepare(SceneGraph scene, FrameSignature frame)
+    {
+        var signature = _sceneSignature;
+        signature.Reset();
+        _collector.Collect(scene, signature);
+        _camera = _collector.Camera;
+        var background = _camera?.BackgroundColor ?? new Pondquill.Engine.Maths.Color(0f, 0f, 0f);
+        _background = new XnaColor(background.R, background.G, background.B, 1f);
+        signature.Add(_background.PackedValue);
+        var viewport = _device.Viewport;
+        signature.Add(viewport.Width);
+        signature.Add(viewport.Height);
+        if (_camera is null)
+        {
+            frame.Add(signature.Value);
+            return;
+        }
+
+        _view = ViewMath.View(_camera);
+        _projection = ViewMath.Projection(_camera, viewport.AspectRatio);
+        _light = SceneLighting.From(_collector.Light);
+        var eye = _camera.Transform.Position;
+        _eye = new Microsoft.Xna.Framework.Vector3(eye.X, eye.Y, eye.Z);
+        signature.Add(_view);
+        signature.Add(_projection);
+        signature.Add(_light.Colour);
+        signature.Add(_light.Ambient);
+        signature.Add(_light.Direction);
+        signature.Add(_eye);
+        frame.Add(signature.Value);
+    }
+
+    /// <summary>Draws what the last <see cref="Prepare"/> gathered.</summary>
+    public void Draw()
+    {
+        var viewport = _device.Viewport;
+        if (_picture is null || _picture.Width != viewport.Width || _picture.Height != viewport.Height)
+        {
+            _picture?.Dispose();
+            _picture = new RenderTarget2D(_device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+            _pictured = null;
+        }
+
+        if (_pictured != _sceneSignature.Value)
+        {
+            _device.SetRenderTarget(_picture);
+            DrawScene();
+            _device.SetRenderTarget(null);
+            _pictured = _sceneSignature.Value;
+            SceneDraws++;
+        }
+
+        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _copier.Draw(_picture, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        _copier.End();
+    }
+
+    private void DrawScene()
     {
         Stats.Reset();
-        _collector.Collect(scene);
-        var camera = _collector.Camera;
-        var background = camera?.BackgroundColor ?? new Pondquill.Engine.Maths.Color(0f, 0f, 0f);
 
         // Alpha stays 255: the back buffer's alpha is real and ends up in screenshots.
-        _device.Clear(new XnaColor(background.R, background.G, background.B, 1f));
-        if (camera is null)
+        _device.Clear(_background);
+        if (_camera is null)
         {
             _cache.EndFrame();
             return;
         }
 
-        var viewport = _device.Viewport;
-        _effect.View = ViewMath.View(camera);
-        _effect.Projection = ViewMath.Projection(camera, viewport.AspectRatio);
-        var light = SceneLighting.From(_collector.Light);
-        SceneLighting.Apply(_effect, light);
+        _effect.View = _view;
+        _effect.Projection = _projection;
+        SceneLighting.Apply(_effect, _light);
 
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
@@ -55,14 +131,15 @@ public sealed class SceneRenderer : IDisposable
         _device.SamplerStates[0] = SamplerState.LinearWrap;
 
         DrawSingles();
-        var eye = camera.Transform.Position;
-        _batcher.Draw(_effect, _binder, new Microsoft.Xna.Framework.Vector3(eye.X, eye.Y, eye.Z), Stats);
-        _impostors.Draw(camera, _effect.View, _effect.Projection, light, Stats);
+        _batcher.Draw(_effect, _binder, _eye, Stats);
+        _impostors.Draw(_camera, _view, _projection, _light, Stats);
         _cache.EndFrame();
     }
 
     public void Dispose()
     {
+        _picture?.Dispose();
+        _copier.Dispose();
         _effect.Dispose();
         _impostors.Dispose();
         _batcher.Dispose();

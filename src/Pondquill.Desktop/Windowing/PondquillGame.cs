@@ -35,8 +35,14 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly List<IScreenLayer> _layers = [];
     private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
+    private readonly FrameSignature _signature = new();
+    private readonly FramePacer? _pacer;
+    private ulong? _lastDrawnSignature;
+    private bool _redrawWatched;
+    private long _preparedBytes;
     private int _frames;
     private int _drawnFrames;
+    private int _skippedFrames;
 
     public PondquillGame(Runtime runtime, CommandLineOptions options, WindowPlacement placement, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
@@ -56,8 +62,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
         };
         _windowKeeper = new WindowKeeper(_graphics, placement, runtime.Store, remembers: !options.HasFixedWindow);
-        IsFixedTimeStep = benchmark is null;
+        // The window paces itself (sleeping, not spinning); the benchmark runs flat out.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        _pacer = benchmark is null ? new FramePacer(TargetElapsedTime, () => _realTime.Elapsed, Thread.Sleep) : null;
         IsMouseVisible = true;
         _input = new DesktopInput(runtime.Input, () => IsActive);
         _input.KeyPressed += OnKeyPressed;
@@ -87,6 +95,12 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         if (!_options.Autoplay && !_input.WatchPointerEvents())
         {
             _runtime.Log.Warning("SDL's window events cannot be watched: the mouse is polled once per frame, and clicks shorter than a frame are lost.");
+        }
+
+        _redrawWatched = SdlRedrawWatch.TryInstall();
+        if (!_redrawWatched)
+        {
+            _runtime.Log.Warning("SDL's window events cannot be watched: every frame is drawn, changed or not.");
         }
 
         _windowKeeper.Open(Window);
@@ -142,26 +156,19 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        var steps = _pacer?.WaitForNextFrame() ?? 1;
         if (PendingScene is not null)
         {
             BuildPendingScene();
             return;
         }
 
-        _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
-        // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
-        if (!_options.Autoplay)
+        var seconds = _pacer is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)_pacer.Period.TotalSeconds;
+        for (var i = 0; i < steps && !_runtime.Application.HasQuit && !ReachedFrameLimit; i++)
         {
-            _input.UpdatePointer(Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+            StepOnce(seconds);
         }
 
-        FollowBackBuffer();
-        var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var stepStart = Stopwatch.GetTimestamp();
-        _runtime.Step(seconds);
-        _benchmark?.OnEngineStepped(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
-        Haptics.Update(seconds);
-        _frames++;
         if (_runtime.Application.HasQuit)
         {
             Exit();
@@ -170,14 +177,28 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    private bool ReachedFrameLimit => _options.Frames is { } limit && _frames >= limit;
+
+    private void StepOnce(float seconds)
+    {
+        _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
+        // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
+        if (!_options.Autoplay)
+        {
+            _input.UpdatePointer(Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        }
+
+        FollowBackBuffer();
+        var stepStart = Stopwatch.GetTimestamp();
+        _runtime.Step(seconds);
+        _benchmark?.OnEngineStepped(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+        Haptics.Update(seconds);
+        _frames++;
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         _drawnFrames++;
-        foreach (var problem in Pondquill.Game.Content.Art.BackgroundPainter.HandOverFinished())
-        {
-            _runtime.Log.Warning(problem);
-        }
-
         if (PendingScene is not null)
         {
             GraphicsDevice.Clear(WaitingBackground);
@@ -189,9 +210,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         var renderer = _renderer!;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var submitStart = Stopwatch.GetTimestamp();
-        renderer.Draw(_runtime.Scene);
+        renderer.Draw();
         var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore + _preparedBytes;
         if (_benchmark is null || _benchmark.ShowsOverlay)
         {
             foreach (var layer in _layers)
@@ -208,7 +229,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             PrintBenchmark(_benchmark);
             QuitAndExit();
         }
-        else if (_options.Frames is { } limit && _frames >= limit)
+        else if (ReachedFrameLimit)
         {
             SaveScreenshot();
             QuitAndExit();
@@ -224,8 +245,51 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             AfterFullscreenSwitch();
         }
 
-        return base.BeginDraw();
+        foreach (var problem in Pondquill.Game.Content.Art.BackgroundPainter.HandOverFinished())
+        {
+            _runtime.Log.Warning(problem);
+        }
+
+        if (PendingScene is not null)
+        {
+            return base.BeginDraw();
+        }
+
+        // Nothing on screen would change: the window keeps showing the frame drawn last.
+        var signature = PrepareFrame();
+        var mustDraw = MustDraw();
+        if (signature == _lastDrawnSignature && !mustDraw)
+        {
+            _skippedFrames++;
+            return false;
+        }
+
+        if (!base.BeginDraw())
+        {
+            return false;
+        }
+
+        _lastDrawnSignature = signature;
+        return true;
     }
+
+    /// <summary>Gathers the frame's scene and interface, and returns their signature.</summary>
+    private ulong PrepareFrame()
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        _signature.Reset();
+        _renderer!.Prepare(_runtime.Scene, _signature);
+        foreach (var layer in _layers)
+        {
+            layer.Prepare(_runtime, GraphicsDevice, _signature);
+        }
+
+        _preparedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        return _signature.Value;
+    }
+
+    /// <summary>A frame is drawn anyway when the window lost its pixels, for a screenshot, and for the benchmark.</summary>
+    private bool MustDraw() => SdlRedrawWatch.TakeRequest() || !_redrawWatched || _benchmark is not null || ReachedFrameLimit;
 
     protected override void OnActivated(object sender, EventArgs args)
     {
@@ -244,6 +308,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     {
         // Closing the window lands here: quit through the engine so the store is saved.
         _windowKeeper.Remember(Window);
+        _runtime.Log.Info($"Frames: {_frames} stepped, {_drawnFrames} drawn, {_skippedFrames} unchanged and not drawn again, the scene drawn {_renderer?.SceneDraws} times.");
         _runtime.Quit();
         base.OnExiting(sender, args);
     }
@@ -280,6 +345,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
         // The time spent building is not game time: no burst of catch-up frames after it.
         ResetElapsedTime();
+        _pacer?.Reset();
     }
 
     private static byte[]? ReadFont(string? path) => path is null ? null : File.ReadAllBytes(path);

@@ -20,6 +20,7 @@ public static class WindowHost
             return ExitCodes.NoDisplay;
         }
 
+        Pondquill.Game.Scene.StartupWarmup.Begin();
         var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
         if (video.Error is { } error)
         {
