@@ -21,15 +21,18 @@ public static class WindowHost
         }
 
         Pondquill.Game.Scene.StartupWarmup.Begin();
+        // Opening the save and the log takes as long as starting the video: both at once.
+        var runtimeReady = Task.Run(() => RuntimeFactory.Create(options));
         var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
         if (video.Error is { } error)
         {
+            runtimeReady.GetAwaiter().GetResult().Dispose();
             Console.Error.WriteLine(DisplayCheck.CannotOpenMessage(error));
             return ExitCodes.NoDisplay;
         }
 
         using var signals = new ShutdownSignals();
-        using var runtime = RuntimeFactory.Create(options);
+        using var runtime = runtimeReady.GetAwaiter().GetResult();
         var placement = ChoosePlacement(runtime, options, video.Displays);
         using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
         var haptics = new GamepadHaptics();
