@@ -15,9 +15,9 @@ public sealed class FramePacerTests
     // Quick frames: one step each, the rest of the period slept (whole milliseconds, rounded up).
     [InlineData(new[] { 3.0, 3.0, 3.0 }, new[] { 1, 1, 1 }, new[] { 7.0, 7.0, 7.0 })]
     [InlineData(new[] { 2.5 }, new[] { 1 }, new[] { 8.0 })]
-    // A frame of 25 ms: that frame's deadline and the next two have passed; three steps, no sleep,
-    // and the schedule goes on from where it was (the next deadline 5 ms away).
-    [InlineData(new[] { 25.0, 0.0 }, new[] { 3, 1 }, new[] { 0.0, 5.0 })]
+    // A frame of 25 ms: the deadlines at 10 and 20 ms have passed; two steps, no sleep, and the
+    // schedule goes on from where it was (the next deadline, 30 ms, is 5 ms away).
+    [InlineData(new[] { 25.0, 0.0 }, new[] { 2, 1 }, new[] { 0.0, 5.0 })]
     // A stall far beyond the catch-up limit: the most steps once, then a fresh schedule.
     [InlineData(new[] { 500.0, 0.0 }, new[] { FramePacer.MaxStepsPerFrame, 1 }, new[] { 0.0, 10.0 })]
     public void SleepsToTheDeadlineAndCatchesUpLateFrames(double[] workMilliseconds, int[] expectedSteps, double[] expectedSleeps)

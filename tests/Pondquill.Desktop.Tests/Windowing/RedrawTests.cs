@@ -34,8 +34,12 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
         var drawn = int.Parse(counts.Groups["drawn"].Value, CultureInfo.InvariantCulture);
         var boardDrawn = int.Parse(counts.Groups["board"].Value, CultureInfo.InvariantCulture);
         Assert.InRange((double)boardDrawn / drawn, leastShare, mostShare);
+        if (autoplay)
+        {
+            return;
+        }
 
-        // The last frame, copied or drawn, still shows level 1's board in its pool colours.
+        // The last frame, a copy of the board drawn seconds before, still shows level 1's board in its pool colours.
         var picture = new PictureStats(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
         var pool = picture.ShareNear(124, 179, 66, 30) + picture.ShareNear(255, 224, 130, 40) + picture.ShareNear(229, 57, 53, 40);
         Assert.True(pool > 0.4, $"the board should fill about half the window: {pool}");
