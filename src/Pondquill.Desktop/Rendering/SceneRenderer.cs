@@ -7,9 +7,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Pondquill.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's scene from its main camera. The scene is drawn into a picture of its own
-/// and copied to the screen; while nothing in the scene changes (the interface over it may),
-/// the picture is copied again instead of drawing thousands of beads anew.
+/// Draws the engine's scene from its main camera into the back buffer and keeps a copy of it;
+/// while nothing in the scene changes (the interface over it may), the copy is put back instead
+/// of drawing thousands of beads anew.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -27,9 +27,8 @@ public sealed class SceneRenderer : IDisposable
     private LightTerms _light;
     private Microsoft.Xna.Framework.Vector3 _eye;
     private readonly FrameSignature _sceneSignature = new();
-    private readonly SpriteBatch _copier;
-    private RenderTarget2D? _picture;
-    private ulong? _pictured;
+    private readonly BackBufferCopy? _copy = BackBufferCopy.TryCreate();
+    private ulong? _copied;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -40,10 +39,9 @@ public sealed class SceneRenderer : IDisposable
         _collector = new SceneCollector(_cache, _batcher, _impostors);
         _binder = new MaterialBinder(_cache);
         _effect = new BasicEffect(device);
-        _copier = new SpriteBatch(device);
     }
 
-    /// <summary>How many times the scene was drawn into its picture (not merely copied).</summary>
+    /// <summary>How many times the scene was drawn (not merely put back from the copy).</summary>
     public int SceneDraws { get; private set; }
 
     public RenderStats Stats { get; } = new();
@@ -84,29 +82,22 @@ public sealed class SceneRenderer : IDisposable
         frame.Add(signature.Value);
     }
 
-    /// <summary>Draws what the last <see cref="Prepare"/> gathered.</summary>
-    public void Draw()
+    /// <summary>
+    /// Draws what the last <see cref="Prepare"/> gathered, or puts back the copy of the same scene;
+    /// <paramref name="afresh"/> draws it anyway (the window lost its pixels, or a screenshot is due).
+    /// </summary>
+    public void Draw(bool afresh)
     {
+        if (!afresh && _copy is { Holds: true } copy && _copied == _sceneSignature.Value)
+        {
+            copy.PutBack();
+            return;
+        }
+
+        DrawScene();
+        SceneDraws++;
         var viewport = _device.Viewport;
-        if (_picture is null || _picture.Width != viewport.Width || _picture.Height != viewport.Height)
-        {
-            _picture?.Dispose();
-            _picture = new RenderTarget2D(_device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
-            _pictured = null;
-        }
-
-        if (_pictured != _sceneSignature.Value)
-        {
-            _device.SetRenderTarget(_picture);
-            DrawScene();
-            _device.SetRenderTarget(null);
-            _pictured = _sceneSignature.Value;
-            SceneDraws++;
-        }
-
-        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _copier.Draw(_picture, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
-        _copier.End();
+        _copied = _copy?.Take(viewport.Width, viewport.Height) == true ? _sceneSignature.Value : null;
     }
 
     private void DrawScene()
@@ -138,8 +129,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _picture?.Dispose();
-        _copier.Dispose();
+        _copy?.Dispose();
         _effect.Dispose();
         _impostors.Dispose();
         _batcher.Dispose();

@@ -39,6 +39,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly FramePacer? _pacer;
     private ulong? _lastDrawnSignature;
     private bool _redrawWatched;
+    private bool _mustDraw;
     private long _preparedBytes;
     private int _frames;
     private int _drawnFrames;
@@ -210,7 +211,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         var renderer = _renderer!;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var submitStart = Stopwatch.GetTimestamp();
-        renderer.Draw();
+        renderer.Draw(afresh: _mustDraw);
         var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore + _preparedBytes;
         if (_benchmark is null || _benchmark.ShowsOverlay)
@@ -257,7 +258,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
         // Nothing on screen would change: the window keeps showing the frame drawn last.
         var signature = PrepareFrame();
-        var mustDraw = MustDraw();
+        var mustDraw = _mustDraw = MustDraw();
         if (signature == _lastDrawnSignature && !mustDraw)
         {
             _skippedFrames++;

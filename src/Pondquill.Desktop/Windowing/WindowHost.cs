@@ -21,6 +21,7 @@ public static class WindowHost
         }
 
         Pondquill.Game.Scene.StartupWarmup.Begin();
+        SoftwareRasterizerThreads.Limit();
         // Opening the save and the log takes as long as starting the video: both at once.
         var runtimeReady = Task.Run(() => RuntimeFactory.Create(options));
         var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
