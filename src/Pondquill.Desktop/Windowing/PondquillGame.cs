@@ -44,6 +44,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private int _frames;
     private int _drawnFrames;
     private int _skippedFrames;
+    private int? _framesAtSteady;
+    private long _allocatedAtSteady;
+    private int _framesAtLastUpdate;
+    private long _allocatedAtLastUpdate;
 
     public PondquillGame(Runtime runtime, CommandLineOptions options, WindowPlacement placement, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
@@ -158,6 +162,17 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         }
 
         var steps = _pacer?.WaitForNextFrame() ?? 1;
+        if (_framesAtSteady is null && _frames == FramesBeforeSteady)
+        {
+            // The first seconds fill caches and grow lists; what a frame costs shows after them.
+            _framesAtSteady = _frames;
+            _allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        // Taken before this frame's steps, so quitting and saving after the last one are not counted.
+        _framesAtLastUpdate = _frames;
+        _allocatedAtLastUpdate = GC.GetAllocatedBytesForCurrentThread();
+
         if (PendingScene is not null)
         {
             BuildPendingScene();
@@ -177,6 +192,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
         base.Update(gameTime);
     }
+
+    /// <summary>Frames after which the allocation per frame is counted.</summary>
+    private const int FramesBeforeSteady = 300;
 
     private bool ReachedFrameLimit => _options.Frames is { } limit && _frames >= limit;
 
@@ -310,6 +328,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         // Closing the window lands here: quit through the engine so the store is saved.
         _windowKeeper.Remember(Window);
         _runtime.Log.Info($"Frames: {_frames} stepped, {_drawnFrames} drawn, {_skippedFrames} unchanged and not drawn again, the scene drawn {_renderer?.SceneDraws} times.");
+        if (_framesAtLastUpdate > _framesAtSteady)
+        {
+            var perFrame = (_allocatedAtLastUpdate - _allocatedAtSteady) / (_framesAtLastUpdate - _framesAtSteady);
+            _runtime.Log.Info($"Allocated on the game's thread: {perFrame} bytes per frame once the level had started.");
+        }
         _runtime.Quit();
         base.OnExiting(sender, args);
     }
@@ -347,6 +370,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         // The time spent building is not game time: no burst of catch-up frames after it.
         ResetElapsedTime();
         _pacer?.Reset();
+
     }
 
     private static byte[]? ReadFont(string? path) => path is null ? null : File.ReadAllBytes(path);

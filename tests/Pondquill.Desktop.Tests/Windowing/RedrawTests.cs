@@ -9,12 +9,13 @@ namespace Pondquill.Desktop.Tests.Windowing;
 /// <summary>
 /// The window draws the board again only when something on it changed: a board at rest is drawn
 /// once and copied under the moving interface, a board in play is drawn every frame, and what
-/// reaches the screen is the same either way.
+/// reaches the screen is the same either way. A frame at rest allocates next to nothing.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private const int MostBytesPerStillFrame = 64;
     private readonly string _dataDir = Directory.CreateTempSubdirectory("pondquill-redraw-").FullName;
 
     [WindowTheory]
@@ -39,6 +40,12 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
             return;
         }
 
+        // Only the odd few bytes inside MonoGame and SDL's event handling; a list or a LINQ query
+        // made per frame anywhere in the window's drawing is more than this.
+        var allocated = AllocationLine().Match(game.Output);
+        Assert.True(allocated.Success, game.Output);
+        Assert.InRange(int.Parse(allocated.Groups["bytes"].Value, CultureInfo.InvariantCulture), 0, MostBytesPerStillFrame);
+
         // The last frame, a copy of the board drawn seconds before, still shows level 1's board in its pool colours.
         var picture = new PictureStats(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
         var pool = picture.ShareNear(124, 179, 66, 30) + picture.ShareNear(255, 224, 130, 40) + picture.ShareNear(229, 57, 53, 40);
@@ -49,4 +56,7 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
 
     [GeneratedRegex(@"Frames: \d+ stepped, (?<drawn>\d+) drawn, \d+ unchanged and not drawn again, the scene drawn (?<board>\d+) times\.")]
     private static partial Regex FramesLine();
+
+    [GeneratedRegex(@"Allocated on the game's thread: (?<bytes>\d+) bytes per frame once the level had started\.")]
+    private static partial Regex AllocationLine();
 }
