@@ -20,10 +20,11 @@ public static class WindowHost
             return ExitCodes.NoDisplay;
         }
 
+        // Opening the save and the log takes as long as starting the video: both at once, on a
+        // thread of its own, so nothing queued in the thread pool holds it up.
+        var runtimeReady = Task.Factory.StartNew(() => RuntimeFactory.Create(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Pondquill.Game.Scene.StartupWarmup.Begin();
         SoftwareRasterizerThreads.Limit();
-        // Opening the save and the log takes as long as starting the video: both at once.
-        var runtimeReady = Task.Run(() => RuntimeFactory.Create(options));
         var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
         if (video.Error is { } error)
         {
@@ -34,6 +35,7 @@ public static class WindowHost
 
         using var signals = new ShutdownSignals();
         using var runtime = runtimeReady.GetAwaiter().GetResult();
+
         var placement = ChoosePlacement(runtime, options, video.Displays);
         using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
         var haptics = new GamepadHaptics();
