@@ -59,9 +59,6 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>How many times the shared buffers were filled and sent; a still scene sends them once.</summary>
-    public int Uploads { get; private set; }
-
     public void Draw(BasicEffect effect, MaterialBinder binder, Vector3 eye, RenderStats stats)
     {
         var contents = ContentsFor(eye);
@@ -134,7 +131,6 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
         if (_indexCount > 0)
         {
             Upload();
-            Uploads++;
         }
     }
 

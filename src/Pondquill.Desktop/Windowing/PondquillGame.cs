@@ -144,7 +144,6 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         {
             _runtime.Log.Warning("No TrueType font found: the overlay text is off.");
         }
-
     }
 
     protected override void Update(GameTime gameTime)
