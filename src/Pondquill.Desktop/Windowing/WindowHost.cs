@@ -20,22 +20,19 @@ public static class WindowHost
             return ExitCodes.NoDisplay;
         }
 
-        // Opening the save and the log takes as long as starting the video: both at once, on a
-        // thread of its own, so nothing queued in the thread pool holds it up.
-        var runtimeReady = Task.Factory.StartNew(() => RuntimeFactory.Create(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // Loading SQLite takes about as long as starting the video: both at once.
+        StorageWarmup.Begin();
         Pondquill.Game.Scene.StartupWarmup.Begin();
         SoftwareRasterizerThreads.Limit();
         var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
         if (video.Error is { } error)
         {
-            runtimeReady.GetAwaiter().GetResult().Dispose();
             Console.Error.WriteLine(DisplayCheck.CannotOpenMessage(error));
             return ExitCodes.NoDisplay;
         }
 
         using var signals = new ShutdownSignals();
-        using var runtime = runtimeReady.GetAwaiter().GetResult();
-
+        using var runtime = RuntimeFactory.Create(options);
         var placement = ChoosePlacement(runtime, options, video.Displays);
         using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
         var haptics = new GamepadHaptics();
