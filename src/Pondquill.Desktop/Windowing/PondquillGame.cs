@@ -37,17 +37,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private double _lastDrawSeconds;
     private readonly FrameSignature _signature = new();
     private readonly FramePacer? _pacer;
-    private ulong? _lastDrawnSignature;
-    private bool _redrawWatched;
-    private bool _mustDraw;
+    private readonly FrameAllocationMeter _allocation = new(framesBeforeSteady: 300);
+    private RedrawGate _redraw = new(() => true);
     private long _preparedBytes;
     private int _frames;
     private int _drawnFrames;
-    private int _skippedFrames;
-    private int? _framesAtSteady;
-    private long _allocatedAtSteady;
-    private int _framesAtLastUpdate;
-    private long _allocatedAtLastUpdate;
 
     public PondquillGame(Runtime runtime, CommandLineOptions options, WindowPlacement placement, ShutdownSignals signals, RenderBenchmark? benchmark, MonoGameAudioOutput audio, GamepadHaptics haptics)
     {
@@ -102,8 +96,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             _runtime.Log.Warning("SDL's window events cannot be watched: the mouse is polled once per frame, and clicks shorter than a frame are lost.");
         }
 
-        _redrawWatched = SdlRedrawWatch.TryInstall();
-        if (!_redrawWatched)
+        if (SdlRedrawWatch.TryInstall())
+        {
+            _redraw = new RedrawGate(SdlRedrawWatch.TakeRequest);
+        }
+        else
         {
             _runtime.Log.Warning("SDL's window events cannot be watched: every frame is drawn, changed or not.");
         }
@@ -162,17 +159,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         }
 
         var steps = _pacer?.WaitForNextFrame() ?? 1;
-        if (_framesAtSteady is null && _frames == FramesBeforeSteady)
-        {
-            // The first seconds fill caches and grow lists; what a frame costs shows after them.
-            _framesAtSteady = _frames;
-            _allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
-        }
-
-        // Taken before this frame's steps, so quitting and saving after the last one are not counted.
-        _framesAtLastUpdate = _frames;
-        _allocatedAtLastUpdate = GC.GetAllocatedBytesForCurrentThread();
-
+        _allocation.BeforeSteps(_frames);
         if (PendingScene is not null)
         {
             BuildPendingScene();
@@ -192,9 +179,6 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
         base.Update(gameTime);
     }
-
-    /// <summary>Frames after which the allocation per frame is counted.</summary>
-    private const int FramesBeforeSteady = 300;
 
     private bool ReachedFrameLimit => _options.Frames is { } limit && _frames >= limit;
 
@@ -229,7 +213,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         var renderer = _renderer!;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var submitStart = Stopwatch.GetTimestamp();
-        renderer.Draw(afresh: _mustDraw);
+        renderer.Draw(_redraw.Afresh);
         var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore + _preparedBytes;
         if (_benchmark is null || _benchmark.ShowsOverlay)
@@ -276,19 +260,12 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
         // Nothing on screen would change: the window keeps showing the frame drawn last.
         var signature = PrepareFrame();
-        var mustDraw = _mustDraw = MustDraw();
-        if (signature == _lastDrawnSignature && !mustDraw)
-        {
-            _skippedFrames++;
-            return false;
-        }
-
-        if (!base.BeginDraw())
+        if (!_redraw.ShouldDraw(signature, forced: _benchmark is not null || ReachedFrameLimit) || !base.BeginDraw())
         {
             return false;
         }
 
-        _lastDrawnSignature = signature;
+        _redraw.Drawn(signature);
         return true;
     }
 
@@ -307,8 +284,6 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         return _signature.Value;
     }
 
-    /// <summary>A frame is drawn anyway when the window lost its pixels, for a screenshot, and for the benchmark.</summary>
-    private bool MustDraw() => SdlRedrawWatch.TakeRequest() || !_redrawWatched || _benchmark is not null || ReachedFrameLimit;
 
     protected override void OnActivated(object sender, EventArgs args)
     {
@@ -327,10 +302,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     {
         // Closing the window lands here: quit through the engine so the store is saved.
         _windowKeeper.Remember(Window);
-        _runtime.Log.Info($"Frames: {_frames} stepped, {_drawnFrames} drawn, {_skippedFrames} unchanged and not drawn again, the scene drawn {_renderer?.SceneDraws} times.");
-        if (_framesAtLastUpdate > _framesAtSteady)
+        _runtime.Log.Info($"Frames: {_frames} stepped, {_drawnFrames} drawn, {_redraw.Skipped} unchanged and not drawn again, the scene drawn {_renderer?.SceneDraws} times.");
+        if (_allocation.BytesPerFrame is { } perFrame)
         {
-            var perFrame = (_allocatedAtLastUpdate - _allocatedAtSteady) / (_framesAtLastUpdate - _framesAtSteady);
             _runtime.Log.Info($"Allocated on the game's thread: {perFrame} bytes per frame once the level had started.");
         }
         _runtime.Quit();
