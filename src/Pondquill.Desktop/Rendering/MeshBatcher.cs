@@ -9,7 +9,8 @@ namespace Pondquill.Desktop.Rendering;
 /// is transformed on the CPU into one shared dynamic vertex buffer, uploaded once per frame, and
 /// each (mesh, sub-mesh, material) is one draw call. Since the vertices are on the CPU anyway,
 /// triangles facing away from the camera are dropped there: on software OpenGL every triangle
-/// sent costs, even one the GPU would cull, and half of a sphere faces away.
+/// sent costs, even one the GPU would cull, and half of a sphere faces away. When no copy has
+/// moved and the camera stands still, last frame's buffers are drawn again as they are.
 /// </summary>
 public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
 {
@@ -26,6 +27,8 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
     private int _vertexCount;
     private int _indexCount;
     private int _frame;
+    private readonly FrameSignature _contents = new();
+    private ulong? _uploaded;
 
     public bool Accepts(GpuMesh mesh) => mesh.Vertices.Length is > 0 and <= MaxBatchedVertices;
 
@@ -58,11 +61,11 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
 
     public void Draw(BasicEffect effect, MaterialBinder binder, Vector3 eye, RenderStats stats)
     {
-        _vertexCount = 0;
-        _indexCount = 0;
-        foreach (var batch in _batches.Values)
+        var contents = ContentsFor(eye);
+        if (contents != _uploaded)
         {
-            Fill(batch, eye);
+            FillAndUpload(eye);
+            _uploaded = contents;
         }
 
         if (_indexCount == 0)
@@ -70,7 +73,6 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
             return;
         }
 
-        Upload();
         effect.World = Matrix.Identity;
         device.SetVertexBuffer(_vertexBuffer);
         device.Indices = _indexBuffer;
@@ -97,6 +99,39 @@ public sealed class MeshBatcher(GraphicsDevice device) : IDisposable
     {
         _vertexBuffer?.Dispose();
         _indexBuffer?.Dispose();
+    }
+
+    /// <summary>A fingerprint of everything the shared buffers are made from.</summary>
+    private ulong ContentsFor(Vector3 eye)
+    {
+        _contents.Reset();
+        _contents.Add(eye);
+        foreach (var batch in _batches.Values)
+        {
+            _contents.AddIdentity(batch);
+            _contents.Add(batch.Worlds.Count);
+            foreach (var world in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch.Worlds))
+            {
+                _contents.Add(world);
+            }
+        }
+
+        return _contents.Value;
+    }
+
+    private void FillAndUpload(Vector3 eye)
+    {
+        _vertexCount = 0;
+        _indexCount = 0;
+        foreach (var batch in _batches.Values)
+        {
+            Fill(batch, eye);
+        }
+
+        if (_indexCount > 0)
+        {
+            Upload();
+        }
     }
 
     /// <summary>Appends the batch's copies to the shared vertices and lists their camera-facing triangles.</summary>

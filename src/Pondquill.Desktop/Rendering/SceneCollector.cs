@@ -9,9 +9,12 @@ namespace Pondquill.Desktop.Rendering;
 /// Walks the live scene once per frame: finds the main camera and the light, and sorts every
 /// visible mesh renderer into spheres, single draws (big meshes) or batches (small shared meshes).
 /// It composes world matrices on the way down and allocates nothing once the lists have grown.
+/// Everything it hands on also goes into the frame's signature.
 /// </summary>
 public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, SphereImpostors impostors, SymbolMarkList symbols)
 {
+    private FrameSignature _signature = new();
+
     private readonly List<DrawItem> _singles = [];
 
     public Camera? Camera { get; private set; }
@@ -20,8 +23,9 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, 
 
     public IReadOnlyList<DrawItem> Singles => _singles;
 
-    public void Collect(SceneGraph scene)
+    public void Collect(SceneGraph scene, FrameSignature signature)
     {
+        _signature = signature;
         Camera = null;
         Light = null;
         _singles.Clear();
@@ -66,9 +70,13 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, 
         symbols.Consider(obj, gpu, materials, xnaWorld);
         // A sub-mesh without a material slot is not drawn; an empty slot draws plain white.
         var count = Math.Min(gpu.SubMeshCount, materials.Length);
+        _signature.AddIdentity(mesh);
+        _signature.Add(mesh.Version);
+        _signature.Add(xnaWorld);
         for (var s = 0; s < count; s++)
         {
             var material = materials[s];
+            AddToSignature(material);
             if (impostors.TryAdd(gpu, material, xnaWorld))
             {
                 continue;
@@ -82,6 +90,28 @@ public sealed class SceneCollector(GpuResourceCache cache, MeshBatcher batcher, 
             {
                 _singles.Add(new DrawItem(gpu, s, material, xnaWorld));
             }
+        }
+    }
+
+    private void AddToSignature(Material? material)
+    {
+        _signature.AddIdentity(material);
+        if (material is null)
+        {
+            return;
+        }
+
+        _signature.Add(material.IsDestroyed);
+        var colour = material.Color;
+        _signature.Add(colour.R);
+        _signature.Add(colour.G);
+        _signature.Add(colour.B);
+        _signature.Add(colour.A);
+        _signature.AddIdentity(material.MainTexture);
+        if (material.MainTexture is { } texture)
+        {
+            _signature.Add(texture.Version);
+            _signature.Add(texture.IsDestroyed);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class DebugOverlay : IScreenLayer
     private readonly FontSystem _fonts;
     private string _text = "";
     private int _framesSinceRefresh;
+    private int _prepared;
     private double _secondsSinceRefresh;
 
     public DebugOverlay(GraphicsDevice device, byte[] fontData)
@@ -29,6 +30,15 @@ public sealed class DebugOverlay : IScreenLayer
     }
 
     public bool Visible { get; set; } = true;
+
+    /// <summary>While shown, the line counts every frame, so every frame is drawn.</summary>
+    public void Prepare(Runtime runtime, GraphicsDevice device, FrameSignature signature)
+    {
+        if (Visible)
+        {
+            signature.Add(++_prepared);
+        }
+    }
 
     public void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats)
     {

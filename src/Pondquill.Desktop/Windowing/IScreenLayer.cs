@@ -10,6 +10,9 @@ namespace Pondquill.Desktop.Windowing;
 /// </summary>
 public interface IScreenLayer : IDisposable
 {
+    /// <summary>Gathers what the next <see cref="Draw"/> shows and adds it to the frame's signature.</summary>
+    void Prepare(Runtime runtime, GraphicsDevice device, FrameSignature signature);
+
     /// <summary>Draws into the back buffer; realSeconds is the time since the last frame drawn.</summary>
     void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats);
 }

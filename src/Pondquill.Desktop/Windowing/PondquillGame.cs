@@ -35,6 +35,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     private readonly List<IScreenLayer> _layers = [];
     private DebugOverlay? _statsLine;
     private double _lastDrawSeconds;
+    private readonly FrameSignature _signature = new();
+    private readonly FramePacer? _pacer;
+    private readonly FrameAllocationMeter _allocation = new(framesBeforeSteady: 300);
+    private RedrawGate _redraw = new(() => true);
+    private long _preparedBytes;
     private int _frames;
     private int _drawnFrames;
 
@@ -56,8 +61,10 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
         };
         _windowKeeper = new WindowKeeper(_graphics, placement, runtime.Store, remembers: !options.HasFixedWindow);
-        IsFixedTimeStep = benchmark is null;
+        // The window paces itself (sleeping, not spinning); the benchmark runs flat out.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        _pacer = benchmark is null ? new FramePacer(TargetElapsedTime, () => _realTime.Elapsed, Thread.Sleep) : null;
         IsMouseVisible = true;
         _input = new DesktopInput(runtime.Input, () => IsActive);
         _input.KeyPressed += OnKeyPressed;
@@ -87,6 +94,15 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         if (!_options.Autoplay && !_input.WatchPointerEvents())
         {
             _runtime.Log.Warning("SDL's window events cannot be watched: the mouse is polled once per frame, and clicks shorter than a frame are lost.");
+        }
+
+        if (SdlRedrawWatch.TryInstall())
+        {
+            _redraw = new RedrawGate(SdlRedrawWatch.TakeRequest);
+        }
+        else
+        {
+            _runtime.Log.Warning("SDL's window events cannot be watched: every frame is drawn, changed or not.");
         }
 
         _windowKeeper.Open(Window);
@@ -142,28 +158,20 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        var steps = _pacer?.WaitForNextFrame() ?? 1;
+        _allocation.BeforeSteps(_frames);
         if (PendingScene is not null)
         {
             BuildPendingScene();
             return;
         }
 
-        _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
-        // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
-        if (!_options.Autoplay)
+        var seconds = _pacer is null ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)_pacer.Period.TotalSeconds;
+        for (var i = 0; i < steps && !_runtime.Application.HasQuit && !ReachedFrameLimit; i++)
         {
-            _input.UpdatePointer(Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+            StepOnce(seconds);
         }
 
-        GamepadReader.Feed(_runtime.Input, IsActive);
-
-        FollowBackBuffer();
-        var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var stepStart = Stopwatch.GetTimestamp();
-        _runtime.Step(seconds);
-        _benchmark?.OnEngineStepped(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
-        Haptics.Update(seconds);
-        _frames++;
         if (_runtime.Application.HasQuit)
         {
             Exit();
@@ -172,14 +180,29 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    private bool ReachedFrameLimit => _options.Frames is { } limit && _frames >= limit;
+
+    private void StepOnce(float seconds)
+    {
+        _runtime.NotifyPause(_windowState.IsMinimized(Window.Handle));
+        // The built-in player drives the pointer itself; the real mouse would pull it back each frame.
+        if (!_options.Autoplay)
+        {
+            _input.UpdatePointer(Window.ClientBounds, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        }
+
+        GamepadReader.Feed(_runtime.Input, IsActive);
+        FollowBackBuffer();
+        var stepStart = Stopwatch.GetTimestamp();
+        _runtime.Step(seconds);
+        _benchmark?.OnEngineStepped(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+        Haptics.Update(seconds);
+        _frames++;
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         _drawnFrames++;
-        foreach (var problem in Pondquill.Game.Content.Art.BackgroundPainter.HandOverFinished())
-        {
-            _runtime.Log.Warning(problem);
-        }
-
         if (PendingScene is not null)
         {
             GraphicsDevice.Clear(WaitingBackground);
@@ -191,9 +214,9 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
         var renderer = _renderer!;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var submitStart = Stopwatch.GetTimestamp();
-        renderer.Draw(_runtime.Scene);
+        renderer.Draw(_redraw.Afresh);
         var submitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore + _preparedBytes;
         if (_benchmark is null || _benchmark.ShowsOverlay)
         {
             foreach (var layer in _layers)
@@ -210,7 +233,7 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             PrintBenchmark(_benchmark);
             QuitAndExit();
         }
-        else if (_options.Frames is { } limit && _frames >= limit)
+        else if (ReachedFrameLimit)
         {
             SaveScreenshot();
             QuitAndExit();
@@ -226,8 +249,42 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
             AfterFullscreenSwitch();
         }
 
-        return base.BeginDraw();
+        foreach (var problem in Pondquill.Game.Content.Art.BackgroundPainter.HandOverFinished())
+        {
+            _runtime.Log.Warning(problem);
+        }
+
+        if (PendingScene is not null)
+        {
+            return base.BeginDraw();
+        }
+
+        // Nothing on screen would change: the window keeps showing the frame drawn last.
+        var signature = PrepareFrame();
+        if (!_redraw.ShouldDraw(signature, forced: _benchmark is not null || ReachedFrameLimit) || !base.BeginDraw())
+        {
+            return false;
+        }
+
+        _redraw.Drawn(signature);
+        return true;
     }
+
+    /// <summary>Gathers the frame's scene and interface, and returns their signature.</summary>
+    private ulong PrepareFrame()
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        _signature.Reset();
+        _renderer!.Prepare(_runtime.Scene, _signature);
+        foreach (var layer in _layers)
+        {
+            layer.Prepare(_runtime, GraphicsDevice, _signature);
+        }
+
+        _preparedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        return _signature.Value;
+    }
+
 
     protected override void OnActivated(object sender, EventArgs args)
     {
@@ -246,6 +303,11 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
     {
         // Closing the window lands here: quit through the engine so the store is saved.
         _windowKeeper.Remember(Window);
+        _runtime.Log.Info($"Frames: {_frames} stepped, {_drawnFrames} drawn, {_redraw.Skipped} unchanged and not drawn again, the scene drawn {_renderer?.SceneDraws} times.");
+        if (_allocation.BytesPerFrame is { } perFrame)
+        {
+            _runtime.Log.Info($"Allocated on the game's thread: {perFrame} bytes per frame once the level had started.");
+        }
         _runtime.Quit();
         base.OnExiting(sender, args);
     }
@@ -282,6 +344,8 @@ public sealed class PondquillGame : Microsoft.Xna.Framework.Game
 
         // The time spent building is not game time: no burst of catch-up frames after it.
         ResetElapsedTime();
+        _pacer?.Reset();
+
     }
 
     private static byte[]? ReadFont(string? path) => path is null ? null : File.ReadAllBytes(path);

@@ -20,6 +20,10 @@ public static class WindowHost
             return ExitCodes.NoDisplay;
         }
 
+        // Loading SQLite takes about as long as starting the video: both at once.
+        StorageWarmup.Begin();
+        Pondquill.Game.Scene.StartupWarmup.Begin();
+        SoftwareRasterizerThreads.Limit();
         var video = SdlVideo.Start(DisplayCheck.VideoDrivers());
         if (video.Error is { } error)
         {

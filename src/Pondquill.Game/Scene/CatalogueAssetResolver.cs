@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Pondquill.Game.Content.Art;
 using Pondquill.Game.Content.Catalogue;
 using Pondquill.Game.Content.Meshes;
@@ -11,7 +12,7 @@ namespace Pondquill.Game.Scene;
 public static class CatalogueAssetResolver
 {
     private static readonly Dictionary<string, Mesh> _meshes = [];
-    private static readonly Dictionary<string, Texture2D> _textures = [];
+    private static readonly ConcurrentDictionary<string, Lazy<Texture2D?>> _textures = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Texture2D> _icons = [];
 
     /// <summary>Icon colours per bead shape, so the shop's bead cells do not all look alike.</summary>
@@ -38,13 +39,17 @@ public static class CatalogueAssetResolver
         return mesh;
     }
 
-    private static Texture2D? TextureOf(string id)
-    {
-        if (_textures.TryGetValue(id, out var texture))
-        {
-            return texture;
-        }
+    /// <summary>The board skins' ids, painted ahead by <see cref="WarmBoardSkins"/>.</summary>
+    public static IReadOnlyList<string> BoardSkinIds { get; } = ["board_plain", "board_wood", "board_linen", "board_dots", "board_stripes", "board_checks"];
 
+    /// <summary>Paints every board skin now, side by side; the shop's swatches and the board then find them made.</summary>
+    public static void WarmBoardSkins() => Parallel.ForEach(BoardSkinIds, id => TextureOf(id));
+
+    // Once per id, whichever thread asks first; the others wait for that one.
+    private static Texture2D? TextureOf(string id) => _textures.GetOrAdd(id, key => new Lazy<Texture2D?>(() => PaintSkin(key))).Value;
+
+    private static Texture2D? PaintSkin(string id)
+    {
         BoardSkinKind? kind = id switch
         {
             "board_plain" => BoardSkinKind.Paper,
@@ -55,7 +60,7 @@ public static class CatalogueAssetResolver
             "board_checks" => BoardSkinKind.Checks,
             _ => null,
         };
-        return kind is { } k ? _textures[id] = BoardSkinTextures.Create(k) : null;
+        return kind is { } k ? BoardSkinTextures.Create(k) : null;
     }
 
     private static Texture2D? IconOf(string id, CatalogueFile catalogue)

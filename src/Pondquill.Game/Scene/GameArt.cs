@@ -13,6 +13,9 @@ public static class GameArt
     private static readonly Lazy<ArtLibrary> Library = new(ArtLibrary.Build);
     private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
+    /// <summary>Paints the library now (once), so the first sprite asked for need not wait.</summary>
+    public static void Warm() => _ = Library.Value;
+
     /// <summary>The named sprite, or null when the art library has no picture of that name.</summary>
     public static Sprite? Sprite(string name) =>
         Library.Value.TryGet(name, out var texture) ? Sprites.GetOrAdd(name, _ => Engine.UI.Sprite.Create(texture, name)) : null;

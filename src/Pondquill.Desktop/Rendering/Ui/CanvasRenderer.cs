@@ -33,7 +33,10 @@ public sealed class CanvasRenderer : IScreenLayer
     /// <summary>Kept between frames so drawing the interface allocates nothing.</summary>
     private readonly List<UiElement> _drawList = [];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
+    private readonly List<CanvasRun> _runs = [];
+    private FrameSignature _signature = new();
     private int _vertexCount;
+    private int _runStart;
     private XnaTexture? _batchTexture;
     private Rect? _batchClip;
 
@@ -49,24 +52,51 @@ public sealed class CanvasRenderer : IScreenLayer
         }
     }
 
-    public void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats)
+    /// <summary>
+    /// Lays the interface out into vertices and a list of runs and labels, feeding the signature
+    /// with what they show; <see cref="Draw"/> sends them.
+    /// </summary>
+    public void Prepare(Runtime runtime, GraphicsDevice device, FrameSignature signature)
     {
+        _runs.Clear();
+        _vertexCount = 0;
+        _batchTexture = null;
+        _runStart = 0;
+        _signature = signature;
         if (runtime.FindService<UiSystem>() is not { } ui)
         {
             return;
         }
 
         var viewport = device.Viewport;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
-        _effect.View = Matrix.Identity;
-        _effect.World = Matrix.Identity;
         ui.BuildDrawList(_drawList);
         foreach (var element in _drawList)
         {
             DrawElement(element, viewport);
         }
 
-        Flush();
+        EndRun();
+        signature.Add(System.Runtime.InteropServices.MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)));
+    }
+
+    public void Draw(Runtime runtime, GraphicsDevice device, double realSeconds, RenderStats sceneStats)
+    {
+        var viewport = device.Viewport;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        _effect.View = Matrix.Identity;
+        _effect.World = Matrix.Identity;
+        foreach (var run in _runs)
+        {
+            if (run.Label is { } label)
+            {
+                DrawText(run.Element, label, viewport);
+            }
+            else
+            {
+                DrawRun(run);
+            }
+        }
+
         _textures.Sweep();
         device.RasterizerState = Open;
     }
@@ -96,8 +126,8 @@ public sealed class CanvasRenderer : IScreenLayer
 
         if (element.Text is { } text)
         {
-            Flush();
-            DrawText(element, text, viewport);
+            EndRun();
+            AddLabel(element, text, viewport);
         }
         else if (element.Image is { } image)
         {
@@ -113,6 +143,12 @@ public sealed class CanvasRenderer : IScreenLayer
     {
         var sprite = image.ActiveSprite;
         var texture = sprite is null ? _textures.White : _textures.Get(sprite.Texture);
+        if (sprite is not null)
+        {
+            _signature.AddIdentity(sprite.Texture);
+            _signature.Add(sprite.Texture.Version);
+        }
+
         var region = sprite?.Region ?? new Rect(0, 0, 1, 1);
         var corners = _corners;
         UiGeometry.Corners(element.LocalRect, element.LocalToScreen, corners);
@@ -157,9 +193,41 @@ public sealed class CanvasRenderer : IScreenLayer
     {
         if (!ReferenceEquals(texture, _batchTexture) || clip != _batchClip)
         {
-            Flush();
+            EndRun();
             _batchTexture = texture;
             _batchClip = clip;
+        }
+    }
+
+    /// <summary>Closes the triangles gathered since the last texture or clip change into one run.</summary>
+    private void EndRun()
+    {
+        if (_vertexCount > _runStart && _batchTexture is not null)
+        {
+            _runs.Add(new CanvasRun(_batchTexture, _batchClip, _runStart, _vertexCount - _runStart, default, null));
+            _signature.AddIdentity(_batchTexture);
+            AddClip(_batchClip);
+        }
+
+        _runStart = _vertexCount;
+    }
+
+    private void AddLabel(UiElement element, Pondquill.Engine.UI.Text text, Viewport viewport)
+    {
+        _runs.Add(new CanvasRun(null, element.ClipRect, 0, 0, element, text));
+        _text?.AddToSignature(_signature, element, text, viewport.Height);
+        AddClip(element.ClipRect);
+    }
+
+    private void AddClip(Rect? clip)
+    {
+        _signature.Add(clip is not null);
+        if (clip is { } rect)
+        {
+            _signature.Add(rect.X);
+            _signature.Add(rect.Y);
+            _signature.Add(rect.Width);
+            _signature.Add(rect.Height);
         }
     }
 
@@ -179,27 +247,19 @@ public sealed class CanvasRenderer : IScreenLayer
         }
     }
 
-    private void Flush()
+    private void DrawRun(CanvasRun run)
     {
-        if (_vertexCount == 0 || _batchTexture is null)
-        {
-            _vertexCount = 0;
-            return;
-        }
-
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        ApplyClip(_batchClip);
-        _device.RasterizerState = _batchClip is null ? Open : Scissored;
-        _effect.Texture = _batchTexture;
+        ApplyClip(run.Clip);
+        _device.RasterizerState = run.Clip is null ? Open : Scissored;
+        _effect.Texture = run.Texture;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount / 3);
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, run.Start, run.Count / 3);
         }
-
-        _vertexCount = 0;
     }
 
     private void ApplyClip(Rect? clip)

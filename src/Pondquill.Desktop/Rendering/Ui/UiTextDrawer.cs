@@ -56,6 +56,35 @@ public sealed class UiTextDrawer(FontSystem regular, FontSystem bold) : IDisposa
         }
     }
 
+    /// <summary>Feeds the signature everything <see cref="Draw"/> reads, so a changed label is drawn again.</summary>
+    public void AddToSignature(FrameSignature signature, UiElement element, EngineText text, float screenHeight)
+    {
+        signature.Add(text.Value);
+        signature.Add(text.Bold);
+        signature.Add(text.FontSize);
+        signature.Add(text.Wrap);
+        signature.Add((int)text.Alignment);
+        var m = element.LocalToScreen;
+        signature.Add(m.M11);
+        signature.Add(m.M12);
+        signature.Add(m.M21);
+        signature.Add(m.M22);
+        signature.Add(m.M31);
+        signature.Add(m.M32);
+        var rect = element.LocalRect;
+        signature.Add(rect.X);
+        signature.Add(rect.Y);
+        signature.Add(rect.Width);
+        signature.Add(rect.Height);
+        var colour = element.Color;
+        signature.Add(colour.R);
+        signature.Add(colour.G);
+        signature.Add(colour.B);
+        signature.Add(colour.A);
+        signature.Add(element.Alpha);
+        signature.Add(screenHeight);
+    }
+
     public void Dispose()
     {
         regular.Dispose();

@@ -11,6 +11,9 @@ namespace Pondquill.Desktop.Rendering.Ui;
 public sealed class UiTextureCache(GraphicsDevice device) : IDisposable
 {
     private readonly Dictionary<EngineTexture, (XnaTexture Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+
+    // Kept between frames, so a sweep that finds nothing allocates nothing.
+    private readonly List<EngineTexture> _dropped = [];
     private uint[] _scratch = [];
 
     public XnaTexture White { get; } = CreateWhite(device);
@@ -38,7 +41,16 @@ public sealed class UiTextureCache(GraphicsDevice device) : IDisposable
     /// <summary>Forgets textures the game has dropped, so their device memory goes too.</summary>
     public void Sweep()
     {
-        foreach (var source in _textures.Keys.Where(t => t.IsDestroyed).ToArray())
+        _dropped.Clear();
+        foreach (var source in _textures.Keys)
+        {
+            if (source.IsDestroyed)
+            {
+                _dropped.Add(source);
+            }
+        }
+
+        foreach (var source in _dropped)
         {
             _textures[source].Texture.Dispose();
             _textures.Remove(source);
