@@ -28,9 +28,9 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Equal((540, 960), (image.Width, image.Height));
         var picture = new PictureStats(image);
 
-        // Level 1 is the apple: background, fruit and leaf take the pool's green, cream and red
+        // Level 1 is the apple: background, fruit and leaf take the pool's green, gold and red
         // (which region gets which is the level's draw), lit a little below full.
-        var pool = new[] { picture.ShareNear(124, 179, 66, 30), picture.ShareNear(255, 224, 130, 40), picture.ShareNear(229, 57, 53, 40) };
+        var pool = new[] { picture.ShareNear(124, 179, 66, 30), picture.ShareNear(253, 216, 53, 40), picture.ShareNear(229, 57, 53, 40) };
         Assert.All(pool, share => Assert.True(share > 0.01, $"each pool colour of level 1 should show: {string.Join(", ", pool)}"));
         Assert.True(pool.Sum() > 0.4, $"the board should fill about half the window, between the HUD rows: {string.Join(", ", pool)}");
 

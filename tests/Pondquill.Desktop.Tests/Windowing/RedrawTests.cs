@@ -48,7 +48,7 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
 
         // The last frame, a copy of the board drawn seconds before, still shows level 1's board in its pool colours.
         var picture = new PictureStats(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
-        var pool = picture.ShareNear(124, 179, 66, 30) + picture.ShareNear(255, 224, 130, 40) + picture.ShareNear(229, 57, 53, 40);
+        var pool = picture.ShareNear(124, 179, 66, 30) + picture.ShareNear(253, 216, 53, 40) + picture.ShareNear(229, 57, 53, 40);
         Assert.True(pool > 0.4, $"the board should fill about half the window: {pool}");
     }
 
