@@ -19,6 +19,9 @@ public sealed class LocalizationService
     /// <summary>Raised after the current language changed (not when it is set to the same one).</summary>
     public event Action? LanguageChanged;
 
+    /// <summary>How many handlers hear of a change: labels of torn-down windows must not stay among them.</summary>
+    public int ListenerCount => LanguageChanged?.GetInvocationList().Length ?? 0;
+
     public LocalizationTable Table { get; private set; } = new();
 
     /// <summary>

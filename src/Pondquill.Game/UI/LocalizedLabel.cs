@@ -13,13 +13,33 @@ public class LocalizedLabel : Behaviour
 
     public string fallback = "";
 
-    protected override void Awake()
+    private bool _following;
+
+    /// <summary>
+    /// Starts following the language now rather than when the label first wakes, for labels of a
+    /// window that stays hidden until much later.
+    /// </summary>
+    public void Follow()
     {
         Refresh();
-        Localization.LanguageChanged += Refresh;
+        if (!_following)
+        {
+            Localization.LanguageChanged += Refresh;
+            _following = true;
+        }
     }
 
-    protected override void OnDestroy() => Localization.LanguageChanged -= Refresh;
+    protected override void Awake() => Follow();
+
+    // Removal runs whether or not the label ever woke, so a hidden window's labels let go too.
+    protected override void OnRemoved()
+    {
+        if (_following)
+        {
+            Localization.LanguageChanged -= Refresh;
+            _following = false;
+        }
+    }
 
     private void Refresh()
     {

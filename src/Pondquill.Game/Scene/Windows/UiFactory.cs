@@ -1,5 +1,6 @@
 using Pondquill.Engine.Localization;
 using Pondquill.Engine.UI;
+using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Scene.Windows;
 
@@ -68,13 +69,12 @@ internal sealed class UiFactory
     public static Text LocalizedLabel(string name, Transform parent, string key, int fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var text = Label(name, parent, Localization.Get(key), fontSize, color, anchor, position, size);
-        Localization.LanguageChanged += () =>
-        {
-            if (text != null)
-            {
-                text.Value = Localization.Get(key);
-            }
-        };
+
+        // The component leaves the language event when its window is destroyed; a bare handler
+        // would keep every closed window's labels alive.
+        var localized = text.GameObject.AddComponent<LocalizedLabel>();
+        localized.key = key;
+        localized.Follow();
         return text;
     }
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using Pondquill.Engine.Storage;
 using Pondquill.Engine.UI;
 using Pondquill.Game.Meta;
+using Pondquill.Game.UI;
 
 namespace Pondquill.Game.Tests.Meta.Windows;
 
@@ -71,6 +72,22 @@ public class WindowLayoutTests
 
         Assert.Equal("Epische Truhe", title.Value);
         Assert.Equal("Nein, danke", scene.Windows.SilverChestWindow._noThanksButton!.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+    }
+
+    [Fact]
+    public void ATornDownWindowsLabelsStopListeningForLanguageChanges()
+    {
+        using var scene = WindowsScene.Launch();
+        var texts = scene.Game.Runtime.GetService<Pondquill.Engine.Localization.LocalizationService>();
+        var window = scene.Windows.EpicChestWindow.GameObject;
+        var labels = window.GetComponentsInChildren<LocalizedLabel>(includeInactive: true).Count();
+        var before = texts.ListenerCount;
+
+        Pondquill.Engine.Core.EngineObject.Destroy(window);
+        scene.Game.Step();
+
+        Assert.True(labels >= 3, $"the epic chest window has {labels} localised labels");
+        Assert.Equal(before - labels, texts.ListenerCount);
     }
 
     public static TheoryData<string, Action<WindowsScene>> States => new()
