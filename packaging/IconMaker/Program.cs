@@ -1,4 +1,5 @@
 using Pondquill.Game.Content.Art;
+using Pondquill.Engine.Rendering;
 using Pondquill.Packaging;
 
 // Usage: Pondquill.IconMaker OUTPUT_FOLDER
@@ -15,7 +16,7 @@ var images = new List<(int Size, byte[] Png)>();
 foreach (var size in sizes)
 {
     var canvas = GameIconArt.Paint(size);
-    var png = PngEncoder.Encode(size, size, canvas.ToTexture("icon").Pixels);
+    var png = PngEncoder.Encode(size, size, canvas.ToTexture("icon").Pixels, System.IO.Compression.CompressionLevel.SmallestSize);
     File.WriteAllBytes(Path.Combine(folder, $"pondquill-{size}.png"), png);
     images.Add((size, png));
 }

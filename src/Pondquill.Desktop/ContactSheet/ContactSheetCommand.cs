@@ -1,5 +1,7 @@
+using System.IO.Compression;
 using Pondquill.Desktop.Hosting;
 using Pondquill.Desktop.Text;
+using Pondquill.Engine.Rendering;
 using Pondquill.Game.Content;
 
 namespace Pondquill.Desktop.ContactSheet;
@@ -64,7 +66,7 @@ public static class ContactSheetCommand
         var sheet = ContactSheetPainter.Paint(entries, text);
         try
         {
-            PngFile.Write(outputPath, sheet.Width, sheet.Height, sheet.ToTexture("contact sheet").Pixels);
+            PngEncoder.Write(outputPath, sheet.Width, sheet.Height, sheet.ToTexture("contact sheet").Pixels, CompressionLevel.Fastest);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
