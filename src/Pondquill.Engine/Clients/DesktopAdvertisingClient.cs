@@ -15,6 +15,8 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
     private readonly Func<double> _now;
     private readonly EngineLog _log;
     private readonly List<(double Due, Action Raise)> _pending = [];
+    private readonly List<Action> _raising = [];
+    private readonly Dictionary<string, Action> _bannerRefreshes = [];
     private readonly Dictionary<string, BannerSlot> _banners = [];
     private readonly Dictionary<string, RewardedVideoState> _rewarded = [];
     private string? _showingUnit;
@@ -177,7 +179,8 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
         }
 
         _banners[adUnitId] = new BannerSlot(position);
-        After(_settings.LoadLatencySeconds, () => RefreshBanner(adUnitId));
+        _bannerRefreshes[adUnitId] = () => RefreshBanner(adUnitId);
+        After(_settings.LoadLatencySeconds, _bannerRefreshes[adUnitId]);
     }
 
     public void SetBannerBackgroundColor(string adUnitId, Color color)
@@ -207,13 +210,26 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
         }
     }
 
-    // Apart from Tick: the lambdas capture 'now', and their closure is made on entry to the method
-    // that declares it, on every frame.
+    // The list is reused: a notification raised while others are raised (a reward, then the
+    // video's close) waits for the next tick, as it did when the due ones were copied out first.
     private void RaiseDue(double now)
     {
-        var due = _pending.Where(p => p.Due <= now).ToList();
-        _pending.RemoveAll(p => p.Due <= now);
-        foreach (var (_, raise) in due)
+        _raising.Clear();
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Due <= now)
+            {
+                _raising.Add(_pending[i].Raise);
+            }
+            else
+            {
+                _pending[kept++] = _pending[i];
+            }
+        }
+
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        foreach (var raise in _raising)
         {
             raise();
         }
@@ -272,7 +288,8 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
             BannerLoaded?.Invoke(adUnitId);
         }
 
-        After(BannerRefreshSeconds, () => RefreshBanner(adUnitId));
+        // The unit's one refresh action comes round again: a banner left up all session costs nothing per refresh.
+        After(BannerRefreshSeconds, _bannerRefreshes[adUnitId]);
     }
 
     private void SetBannerVisible(string adUnitId, bool visible)
