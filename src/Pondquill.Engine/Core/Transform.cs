@@ -116,10 +116,22 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Both at once, telling the transform and everything below it once: the physics writes every
+    /// moving bead back this way each step.
+    /// </summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        var localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        if (_localPosition == localPosition && _localRotation == localRotation)
+        {
+            return;
+        }
+
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        NotifyChanged();
     }
 
     public Vector3 TransformPoint(Vector3 point)

@@ -343,11 +343,24 @@ internal sealed class PhysicsBody
         Jitter.SetMassInertia(inertia, total, false);
     }
 
+    /// <summary>
+    /// Puts the body where its transform is. Each of Jitter's pose setters refits every shape in
+    /// the tree at once for a static body (a board is 1400 triangles, moved every step of a
+    /// level's slide), so only the part of the pose that changed is set.
+    /// </summary>
     public void TeleportToFrame()
     {
         var (origin, rotation) = FramePose();
-        Jitter.Position = origin.ToJitter();
-        Jitter.Orientation = rotation.ToJitter();
+        if (Jitter.Position.ToNumerics() != origin)
+        {
+            Jitter.Position = origin.ToJitter();
+        }
+
+        if (Jitter.Orientation.ToNumerics() != rotation)
+        {
+            Jitter.Orientation = rotation.ToJitter();
+        }
+
         MoveTwin();
         MovedSinceStep = true;
     }

@@ -15,10 +15,10 @@ internal sealed class TriggerGrid
     public const float CellSize = 0.5f;
     private const int MaxCellsPerShape = 512;
 
-    private readonly Dictionary<long, List<Entry>> _cells = [];
-    private readonly List<Entry> _oversized = [];
-    private readonly List<List<Entry>> _spareLists = [];
-    private readonly Dictionary<PhysicsBody, List<Entry>> _byBody = [];
+    private readonly Dictionary<long, List<TriggerGridEntry>> _cells = [];
+    private readonly List<TriggerGridEntry> _oversized = [];
+    private readonly List<List<TriggerGridEntry>> _spareLists = [];
+    private readonly Dictionary<PhysicsBody, List<TriggerGridEntry>> _byBody = [];
     private readonly HashSet<PhysicsBody> _moved = [];
     private bool _rebuildAll = true;
     private int _stamp;
@@ -61,7 +61,7 @@ internal sealed class TriggerGrid
     }
 
     /// <summary>Adds to <paramref name="into"/> each trigger shape whose bounds overlap the box, once.</summary>
-    public void Query(in JBoundingBox box, List<RigidBodyShape> into)
+    public void Query(in JBoundingBox box, List<TriggerGridEntry> into)
     {
         _stamp++;
         var (min, max) = (Cell(box.Min), Cell(box.Max));
@@ -114,7 +114,7 @@ internal sealed class TriggerGrid
 
         var orientation = twin.Orientation;
         var position = twin.Position;
-        var entries = new List<Entry>();
+        var entries = new List<TriggerGridEntry>();
         foreach (var shape in twin.Shapes)
         {
             if (shape is not IColliderShape { Collider.IsTrigger: true })
@@ -123,7 +123,7 @@ internal sealed class TriggerGrid
             }
 
             shape.CalculateBoundingBox(orientation, position, out var box);
-            var entry = new Entry(shape) { Box = box };
+            var entry = new TriggerGridEntry(shape) { Box = box };
             entries.Add(entry);
             Place(entry);
         }
@@ -131,7 +131,7 @@ internal sealed class TriggerGrid
         _byBody[body] = entries;
     }
 
-    private void Place(Entry entry)
+    private void Place(TriggerGridEntry entry)
     {
         var (min, max) = (Cell(entry.Box.Min), Cell(entry.Box.Max));
         var cells = (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);
@@ -157,7 +157,7 @@ internal sealed class TriggerGrid
         }
     }
 
-    private void Unplace(Entry entry)
+    private void Unplace(TriggerGridEntry entry)
     {
         if (entry.Oversized)
         {
@@ -175,19 +175,19 @@ internal sealed class TriggerGrid
         entry.Keys.Clear();
     }
 
-    private void Collect(List<Entry> entries, in JBoundingBox box, List<RigidBodyShape> into)
+    private void Collect(List<TriggerGridEntry> entries, in JBoundingBox box, List<TriggerGridEntry> into)
     {
         foreach (var entry in entries)
         {
             if (entry.Stamp != _stamp && !JBoundingBox.Disjoint(entry.Box, box))
             {
                 entry.Stamp = _stamp;
-                into.Add(entry.Shape);
+                into.Add(entry);
             }
         }
     }
 
-    private List<Entry> CellList(long key)
+    private List<TriggerGridEntry> CellList(long key)
     {
         if (!_cells.TryGetValue(key, out var list))
         {
@@ -212,18 +212,4 @@ internal sealed class TriggerGrid
 
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
-
-    private sealed class Entry(RigidBodyShape shape)
-    {
-        public RigidBodyShape Shape { get; } = shape;
-
-        public JBoundingBox Box { get; set; }
-
-        public int Stamp { get; set; }
-
-        /// <summary>The cells the entry is in, to take it out again when its body moves.</summary>
-        public List<long> Keys { get; } = [];
-
-        public bool Oversized { get; set; }
-    }
 }

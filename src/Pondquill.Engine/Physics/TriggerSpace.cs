@@ -31,12 +31,20 @@ internal sealed class TriggerSpace : IDisposable
         return twin;
     }
 
-    /// <summary>Puts the twin where its simulated body is (twins never move on their own).</summary>
+    /// <summary>
+    /// Puts the twin where its simulated body is (twins never move on their own). Each pose setter
+    /// refits every shape of a static body in the tree, so only what changed is set: the zones of a
+    /// sliding level or the dragged vacuum mostly move without turning.
+    /// </summary>
     public static void Follow(JitterBody twin, JitterBody body)
     {
-        if (twin.Position.ToNumerics() != body.Position.ToNumerics() || twin.Orientation.ToNumerics() != body.Orientation.ToNumerics())
+        if (twin.Position.ToNumerics() != body.Position.ToNumerics())
         {
             twin.Position = body.Position;
+        }
+
+        if (twin.Orientation.ToNumerics() != body.Orientation.ToNumerics())
+        {
             twin.Orientation = body.Orientation;
         }
     }

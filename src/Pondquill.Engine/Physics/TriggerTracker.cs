@@ -16,7 +16,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<ColliderPair> _found = [];
     private readonly List<PhysicsBody> _tested = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<RigidBodyShape> _triggerCandidates = [];
+    private readonly List<TriggerGridEntry> _triggerCandidates = [];
     private readonly TriggerGrid _grid = new();
     private readonly List<ColliderPair> _scratch = [];
     private int _pass;
@@ -155,12 +155,14 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         _triggerCandidates.Clear();
         _grid.Query(box, _triggerCandidates);
+        var isSphere = ShapeGeometry.TrySphere(shape, out var centre, out var radius);
         foreach (var candidate in _triggerCandidates)
         {
-            var other = ((IColliderShape)candidate).Collider;
-            if (IsTriggerPair(body, collider, other))
+            var other = candidate.Collider;
+            if (IsTriggerPair(body, collider, other) && !collider.TriggerLinks.FoundInPass(_pass, other)
+                && ((isSphere ? candidate.SphereTouches(_pass, centre, radius) : null) ?? TriggerOverlap.Test(shape, candidate.Shape)))
             {
-                TestPair(shape, collider, candidate, other);
+                AddFound(collider, other);
             }
         }
     }
@@ -190,13 +192,17 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
     private void TestPair(RigidBodyShape shape, Collider collider, RigidBodyShape otherShape, Collider other)
     {
-        var links = collider.TriggerLinks;
-        if (!links.FoundInPass(_pass, other) && TriggerOverlap.Test(shape, otherShape))
+        if (!collider.TriggerLinks.FoundInPass(_pass, other) && TriggerOverlap.Test(shape, otherShape))
         {
-            links.AddFound(_pass, other);
-            other.TriggerLinks.AddFound(_pass, collider);
-            _found.Add(ColliderPair.Of(collider, other));
+            AddFound(collider, other);
         }
+    }
+
+    private void AddFound(Collider collider, Collider other)
+    {
+        collider.TriggerLinks.AddFound(_pass, other);
+        other.TriggerLinks.AddFound(_pass, collider);
+        _found.Add(ColliderPair.Of(collider, other));
     }
 
     private void Remove(ColliderPair pair)

@@ -93,6 +93,41 @@ public sealed class HierarchyTests : IDisposable
         Assert.Equal(1, changes);
     }
 
+    public static TheoryData<Vector3, Vector3, Vector3, Vector3, int> PoseCases => new()
+    {
+        // parent position, parent euler, new world position, new world euler, changes expected
+        { Vector3.Zero, Vector3.Zero, new Vector3(1, 2, 3), new Vector3(0, 90, 0), 1 },
+        { new Vector3(4, 0, -2), new Vector3(0, 45, 30), new Vector3(-1, 0.5f, 2), new Vector3(10, 20, 30), 1 },
+        { new Vector3(4, 0, -2), new Vector3(0, 45, 30), new Vector3(4, 0, -2), new Vector3(0, -45, 0), 1 },
+        { Vector3.Zero, Vector3.Zero, new Vector3(0.5f, 0, 0), Vector3.Zero, 1 },
+        { Vector3.Zero, Vector3.Zero, Vector3.Zero, new Vector3(0, 0, 15), 1 },
+        { Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PoseCases))]
+    public void SettingPositionAndRotationTogetherLandsAsOneByOneAndTellsOnce(Vector3 parentPosition, Vector3 parentEuler, Vector3 position, Vector3 euler, int changes)
+    {
+        var parent = new GameObject("parent").Transform;
+        parent.LocalPosition = parentPosition;
+        parent.LocalEulerAngles = parentEuler;
+        parent.LocalScale = new Vector3(2, 1, 0.5f);
+        var together = new GameObject("together", parent).Transform;
+        var oneByOne = new GameObject("one by one", parent).Transform;
+        var below = new GameObject("below", together).Transform;
+        var told = 0;
+        below.Changed += _ => told++;
+        var rotation = EulerMath.FromEuler(euler);
+
+        together.SetPositionAndRotation(position, rotation);
+        oneByOne.Position = position;
+        oneByOne.Rotation = rotation;
+
+        AssertClose(oneByOne.LocalPosition, together.LocalPosition);
+        Assert.True(Math.Abs(Quaternion.Dot(oneByOne.LocalRotation, together.LocalRotation)) > 1 - 1e-6f, $"{together.LocalRotation} against {oneByOne.LocalRotation}");
+        Assert.Equal(changes, told);
+    }
+
     [Fact]
     public void PrefabBuildFailureIsLoggedAndLeavesNoHalfBuiltObjects()
     {

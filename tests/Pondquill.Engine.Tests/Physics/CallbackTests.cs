@@ -52,6 +52,67 @@ public sealed class CallbackTests
         Assert.Equal(countBefore, beadLog.Count);
     }
 
+    /// <summary>
+    /// A bead just inside or just outside the touching distance of a turned zone box on a turned
+    /// body: past a face, above the top, and off a corner (where the zone's bounds would still
+    /// take it in). The zone is 1 x 0.2 x 1, the bead's radius 0.15.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0.14f, true)]
+    [InlineData(1f, 0f, 0f, 0.16f, false)]
+    [InlineData(0f, 1f, 0f, 0.14f, true)]
+    [InlineData(0f, 1f, 0f, 0.16f, false)]
+    [InlineData(1f, 0f, 1f, 0.14f, true)]
+    [InlineData(1f, 0f, 1f, 0.16f, false)]
+    [InlineData(-1f, 0f, 1f, 0.16f, false)]
+    public void ABeadEntersATurnedZoneOnlyWhenItTouchesTheBox(float x, float y, float z, float gap, bool enters)
+    {
+        using var scene = new PhysicsScene();
+        var zones = new GameObject("Zones");
+        zones.Transform.Position = new Vector3(1, 0.5f, -1);
+        zones.Transform.EulerAngles = new Vector3(0, 15, 0);
+        zones.AddComponent<Rigidbody>().IsKinematic = true;
+        var zone = PhysicsScene.StaticBox("zone", Vector3.Zero, new Vector3(1, 0.2f, 1), trigger: true);
+        zone.Transform.SetParent(zones.Transform, false);
+        zone.Transform.LocalPosition = new Vector3(0.5f, 0, 0.25f);
+        zone.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+        var zoneLog = zone.AddComponent<CallbackRecorder>().Calls;
+
+        // The gap is from the nearest point of the box (a face centre or a corner edge) out along the direction.
+        var local = new Vector3(x * 0.5f, y * 0.1f, z * 0.5f) + (Vector3.Normalize(new Vector3(x, y, z)) * gap);
+        var bead = PhysicsScene.Bead("bead", zone.Transform.TransformPoint(local));
+        bead.UseGravity = false;
+        scene.Runner.Step(3);
+
+        Assert.Equal(enters ? ["enter bead"] : [], zoneLog);
+    }
+
+    [Fact]
+    public void AZoneCarriedOffAnAwakeBeadLetsItGoTheSameStep()
+    {
+        using var scene = new PhysicsScene();
+        var zones = new GameObject("Zones");
+        zones.Transform.EulerAngles = new Vector3(0, 45, 0);
+        zones.AddComponent<Rigidbody>().IsKinematic = true;
+        var zone = Zone(zones, "zone", Vector3.Zero);
+        zone.Transform.LocalRotation = Quaternion.Identity;
+        var zoneLog = zone.AddComponent<CallbackRecorder>().Calls;
+        var diagonal = Vector3.Normalize(new Vector3(1, 0, 1));
+        var bead = PhysicsScene.Bead("bead", diagonal * 0.3f);
+        bead.UseGravity = false;
+        scene.Runner.Step(5);
+        Assert.Equal(["enter bead"], zoneLog);
+
+        // The turned zone's face is now 0.2 from the bead (its radius is 0.15), though its bounds
+        // still hold the bead; the bead, awake, looks for zones where they are now.
+        zones.Transform.Position = -diagonal * 0.4f;
+        bead.Velocity = new Vector3(0.001f, 0, 0);
+        scene.Runner.Step(2);
+
+        Assert.False(bead.IsSleeping());
+        Assert.Equal(["enter bead", "exit bead"], zoneLog);
+    }
+
     [Theory]
     [InlineData("box")]
     [InlineData("mesh")]

@@ -9,10 +9,13 @@ public class SettledFrameAllocationTests
     /// </summary>
     private const long BytesPerFrameBound = 8;
 
-    [Fact]
-    public void ALevelAtRestAllocatesNothingPerFrame()
+    /// <summary>Level 1, and level 30: 800 beads over 800 zones, the largest level.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(29)]
+    public void ALevelAtRestAllocatesNothingPerFrame(int level)
     {
-        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = 0 });
+        using var game = GameHarness.Launch(new GameLaunchOptions { Seed = 1, StartLevel = level });
         game.Runner.RunFor(10f);
 
         const int Frames = 300;
@@ -20,6 +23,6 @@ public class SettledFrameAllocationTests
         game.Step(Frames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
 
-        Assert.True(perFrame < BytesPerFrameBound, $"{perFrame} bytes allocated per frame by a settled level");
+        Assert.True(perFrame < BytesPerFrameBound, $"{perFrame} bytes allocated per frame by settled level {level + 1}");
     }
 }
