@@ -8,9 +8,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Pondquill.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's scene from its main camera into the back buffer and keeps a copy of it;
-/// while nothing in the scene changes (the interface over it may), the copy is put back instead
-/// of drawing thousands of beads anew.
+/// Draws the engine's scene from its main camera into the back buffer and, once the scene holds
+/// still, keeps a copy of it; while nothing in the scene changes (the interface over it may), the
+/// copy is put back instead of drawing thousands of beads anew.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
