@@ -8,9 +8,9 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Pondquill.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's scene from its main camera into the back buffer and keeps a copy of it;
-/// while nothing in the scene changes (the interface over it may), the copy is put back instead
-/// of drawing thousands of beads anew.
+/// Draws the engine's scene from its main camera into the back buffer and, once the scene holds
+/// still, keeps a copy of it; while nothing in the scene changes (the interface over it may), the
+/// copy is put back instead of drawing thousands of beads anew.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly FrameSignature _sceneSignature = new();
     private readonly BackBufferCopy? _copy = BackBufferCopy.TryCreate();
     private ulong? _copied;
+    private ulong? _lastDrawn;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -101,8 +102,16 @@ public sealed class SceneRenderer : IDisposable
 
         DrawScene();
         SceneDraws++;
-        var viewport = _device.Viewport;
-        _copied = _copy?.Take(viewport.Width, viewport.Height) == true ? _sceneSignature.Value : null;
+        var scene = _sceneSignature.Value;
+        // A copy pays only once the scene holds still: while it changes every frame (the game in
+        // play), taking one would be a whole-window copy per frame that is never put back.
+        var heldStill = scene == _lastDrawn;
+        _lastDrawn = scene;
+        if (heldStill && _copy is { } keeper)
+        {
+            var viewport = _device.Viewport;
+            _copied = keeper.Take(viewport.Width, viewport.Height) ? scene : null;
+        }
     }
 
     private void DrawScene()

@@ -20,6 +20,17 @@ public sealed class SphereImpostors : IDisposable
     private const int FramesBeforeRelease = 300;
     private const float RepaintTolerance = 1e-4f;
     private static readonly object NoMaterial = new();
+
+    /// <summary>
+    /// Bilinear within the nearest picture size: a bead covers a few dozen pixels, where blending
+    /// two picture sizes (trilinear) about doubles the software rasteriser's texture work for no visible gain.
+    /// </summary>
+    private static readonly SamplerState NearestSize = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+    };
     private readonly GraphicsDevice _device;
     private readonly AlphaTestEffect _effect;
     private readonly Dictionary<object, ImpostorGroup> _groups = new(ReferenceEqualityComparer.Instance);
@@ -97,7 +108,7 @@ public sealed class SphereImpostors : IDisposable
         _effect.View = view;
         _effect.Projection = projection;
         _device.RasterizerState = RasterizerState.CullNone;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.SamplerStates[0] = NearestSize;
         _device.SetVertexBuffer(_vertexBuffer);
         _device.Indices = _indexBuffer;
         foreach (var group in _groups.Values)
