@@ -111,7 +111,7 @@ public static class LevelPrefabBuilder
 
     private static LoadedLevel Load(string path)
     {
-        var loaded = TryLoadWithBoard(path);
+        var loaded = LevelPrefetch.Take(path) ?? TryLoadWithBoard(path);
         foreach (var problem in loaded.Problems)
         {
             Debug.LogError("Level refused: " + problem);
@@ -120,22 +120,11 @@ public static class LevelPrefabBuilder
         return loaded;
     }
 
-    private static LoadedLevel TryLoadWithBoard(string path)
-    {
-        if (!LevelLoader.TryLoad(path, out var file, out var problems))
-        {
-            return new LoadedLevel(null, null, problems);
-        }
-
-        try
-        {
-            return new LoadedLevel(file, BoardMeshBuilder.Build(file!), []);
-        }
-        catch (LevelFileException e)
-        {
-            return new LoadedLevel(null, null, [e.Problem]);
-        }
-    }
+    /// <summary>The file read and checked, with the board mesh the checks built; safe on any thread (nothing is logged).</summary>
+    internal static LoadedLevel TryLoadWithBoard(string path) =>
+        LevelLoader.TryLoad(path, out var file, out var board, out var problems)
+            ? new LoadedLevel(file, board, [])
+            : new LoadedLevel(null, null, problems);
 
     /// <summary>
     /// A short hop of the whole picture when the level is won. Until then the animator, frozen at
@@ -220,5 +209,5 @@ public static class LevelPrefabBuilder
         floor.AddComponent<Floor>();
     }
 
-    private sealed record LoadedLevel(LevelFile? File, BoardMesh? Board, IReadOnlyList<LevelProblem> Problems);
+    internal sealed record LoadedLevel(LevelFile? File, BoardMesh? Board, IReadOnlyList<LevelProblem> Problems);
 }
