@@ -6,13 +6,19 @@ namespace Pondquill.Game.Content;
 /// </summary>
 public static class LevelLoader
 {
-    public static bool TryLoad(string path, out LevelFile? level, out IReadOnlyList<LevelProblem> problems)
+    public static bool TryLoad(string path, out LevelFile? level, out IReadOnlyList<LevelProblem> problems) =>
+        TryLoad(path, out level, out _, out problems);
+
+    /// <summary>The same, with the board mesh the checks built for a level that loads.</summary>
+    public static bool TryLoad(string path, out LevelFile? level, out BoardMesh? board, out IReadOnlyList<LevelProblem> problems)
     {
         level = null;
+        board = null;
         try
         {
             var candidate = LevelFileParser.Load(path);
-            problems = LevelValidator.Validate(candidate);
+            problems = LevelValidator.Validate(candidate, out var built);
+            board = problems.Count == 0 ? built : null;
             level = problems.Count == 0 ? candidate : null;
         }
         catch (LevelFileException e)

@@ -39,8 +39,12 @@ public static class LevelValidator
         return problems;
     }
 
-    public static IReadOnlyList<LevelProblem> Validate(LevelFile level)
+    public static IReadOnlyList<LevelProblem> Validate(LevelFile level) => Validate(level, out _);
+
+    /// <summary>The checks, handing out the board mesh they built so that a loader need not build it again; null when the checks stop before it.</summary>
+    public static IReadOnlyList<LevelProblem> Validate(LevelFile level, out BoardMesh? board)
     {
+        board = null;
         var problems = new List<LevelProblem>();
         void Add(string element, string reason) => problems.Add(new LevelProblem(level.Name, element, reason));
 
@@ -53,7 +57,7 @@ public static class LevelValidator
         CheckShapes(level, Add);
         if (problems.Count == 0)
         {
-            CheckMesh(level, Add);
+            board = CheckMesh(level, Add);
         }
 
         return problems;
@@ -136,7 +140,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckMesh(LevelFile level, Action<string, string> add)
+    private static BoardMesh? CheckMesh(LevelFile level, Action<string, string> add)
     {
         BoardMesh board;
         try
@@ -146,7 +150,7 @@ public static class LevelValidator
         catch (LevelFileException e)
         {
             add(e.Problem.Element, e.Problem.Reason);
-            return;
+            return null;
         }
 
         for (var s = 0; s < board.SubMeshColors.Count; s++)
@@ -159,6 +163,8 @@ public static class LevelValidator
                 add(element, string.Create(CultureInfo.InvariantCulture, $"the board mesh covers {built:0.###} of its {expected:0.###} square units"));
             }
         }
+
+        return board;
     }
 
     /// <summary>The area, seen from above, of one sub-mesh's triangles.</summary>

@@ -37,6 +37,12 @@ public class Zones : Behaviour
     internal float _tempDecriseCount;
 
     private int _platformMask;
+    /// <summary>What earlier builds of this level learned about the grid; null for a grid built by hand.</summary>
+    internal ZoneSurvey? _survey;
+
+    /// <summary>The grid cell of each zone box, in child order; empty when every cell has its box.</summary>
+    internal int[] _gridIndices = [];
+
     private Object? _tempObject;
     private RaycastHit _hit;
 
@@ -67,15 +73,21 @@ public class Zones : Behaviour
         ChangeSkin();
         var palette = Palette();
         colorCount = new int[palette.Count];
+        var onBoard = FindZonesOnBoard();
         for (var i = 0; i < _colliders.Count; i++)
         {
-            if (SitsOnBoard(_colliders[i]))
+            if (!onBoard[i])
+            {
+                CheckColor(i);
+            }
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            if (onBoard[i])
             {
                 RemoveZone(_colliders[i]);
-                continue;
             }
-
-            CheckColor(i);
         }
 
         SetRatio();
@@ -100,7 +112,7 @@ public class Zones : Behaviour
             color = CollisionCheck.Instance.GetColor(_hit.TriangleIndex);
         }
 
-        var cell = new CellData(color, index, position);
+        var cell = new CellData(color, index < _gridIndices.Length ? _gridIndices[index] : index, position);
         _cells.Add(cell);
         Cells[zone] = cell;
         var entry = palette.FindIndex(c => Color.Exactly(c, color));
@@ -325,6 +337,28 @@ public class Zones : Behaviour
         {
             created.Target = bead;
         }
+    }
+
+    /// <summary>
+    /// The zones over the board's outline. Every zone is probed before any is removed: a removal
+    /// marks the zone body for a rebuild, and the next probe would rebuild all the boxes again.
+    /// A level built before leaves those zones out, and nothing needs probing.
+    /// </summary>
+    private bool[] FindZonesOnBoard()
+    {
+        var onBoard = new bool[_colliders.Count];
+        if (_survey is { IsKnown: true })
+        {
+            return onBoard;
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            onBoard[i] = SitsOnBoard(_colliders[i]);
+        }
+
+        _survey?.Learn(onBoard);
+        return onBoard;
     }
 
     private bool SitsOnBoard(BoxCollider zone)

@@ -11,7 +11,8 @@ namespace Pondquill.Game.Scene;
 /// Turns a level file into the level asset "Levels/Level_{0}": the root with its level component
 /// and frozen win bounce, the background with the board on it, the grid of colour zones, the
 /// level's beads waiting under the zones' spawn root, and the floor that throws lost beads back.
-/// The file is read once, on the first load; a file that cannot be used is logged with its
+/// The file is read once, on the first load, and the zones' survey of the board kept for later
+/// builds; a file that cannot be used is logged with its
 /// problems and its asset fails to build, so the level manager goes on to the next level.
 /// </summary>
 public static class LevelPrefabBuilder
@@ -83,14 +84,16 @@ public static class LevelPrefabBuilder
     {
         var name = "Level_" + index.ToString(CultureInfo.InvariantCulture);
         LoadedLevel? loaded = null;
+        var survey = new ZoneSurvey();
         return new Prefab(name, () =>
         {
             loaded ??= Load(path);
-            return loaded.File is { } file ? Build(name, file, loaded.Board!) : throw new LevelFileException(loaded.Problems[0]);
+            return loaded.File is { } file ? Build(name, file, loaded.Board!, survey) : throw new LevelFileException(loaded.Problems[0]);
         });
     }
 
-    public static GameObject Build(string name, LevelFile file, BoardMesh board)
+    /// <param name="survey">What earlier builds of the same level learned about its zones; a fresh one for a first build.</param>
+    public static GameObject Build(string name, LevelFile file, BoardMesh board, ZoneSurvey? survey = null)
     {
         var root = new GameObject(name);
         var level = root.AddComponent<Level>();
@@ -101,14 +104,14 @@ public static class LevelPrefabBuilder
         var background = BackgroundBuilder.Create(root.Transform, file);
         CreateBoard(background.Transform, board);
         var spawn = CreateBeads(root.Transform, file);
-        ZoneGridBuilder.Create(root.Transform, spawn);
+        ZoneGridBuilder.Create(root.Transform, spawn, survey ?? new ZoneSurvey());
         CreateFloor(root.Transform);
         return root;
     }
 
     private static LoadedLevel Load(string path)
     {
-        var loaded = TryLoadWithBoard(path);
+        var loaded = LevelPrefetch.Take(path) ?? TryLoadWithBoard(path);
         foreach (var problem in loaded.Problems)
         {
             Debug.LogError("Level refused: " + problem);
@@ -117,22 +120,11 @@ public static class LevelPrefabBuilder
         return loaded;
     }
 
-    private static LoadedLevel TryLoadWithBoard(string path)
-    {
-        if (!LevelLoader.TryLoad(path, out var file, out var problems))
-        {
-            return new LoadedLevel(null, null, problems);
-        }
-
-        try
-        {
-            return new LoadedLevel(file, BoardMeshBuilder.Build(file!), []);
-        }
-        catch (LevelFileException e)
-        {
-            return new LoadedLevel(null, null, [e.Problem]);
-        }
-    }
+    /// <summary>The file read and checked, with the board mesh the checks built; safe on any thread (nothing is logged).</summary>
+    internal static LoadedLevel TryLoadWithBoard(string path) =>
+        LevelLoader.TryLoad(path, out var file, out var board, out var problems)
+            ? new LoadedLevel(file, board, [])
+            : new LoadedLevel(null, null, problems);
 
     /// <summary>
     /// A short hop of the whole picture when the level is won. Until then the animator, frozen at
@@ -217,5 +209,5 @@ public static class LevelPrefabBuilder
         floor.AddComponent<Floor>();
     }
 
-    private sealed record LoadedLevel(LevelFile? File, BoardMesh? Board, IReadOnlyList<LevelProblem> Problems);
+    internal sealed record LoadedLevel(LevelFile? File, BoardMesh? Board, IReadOnlyList<LevelProblem> Problems);
 }
