@@ -6,12 +6,19 @@ namespace Pondquill.Engine.Physics;
 /// <summary>
 /// Keeps trigger shapes and ignored layer pairs out of Jitter's contact pairs. Triggers are found
 /// after each step by <see cref="TriggerTracker"/> instead, so they never push anything. Each
-/// step it also spares the narrow phase the bead pairs that are plainly too far apart to touch.
+/// step it also spares the narrow phase the bead pairs that are plainly too far apart to touch,
+/// and those with board triangles beside the one the bead rests on.
 /// </summary>
 internal sealed class LayerBroadPhaseFilter(LayerCollisionMatrix matrix) : IBroadPhaseFilter
 {
     /// <summary>The length of the step being taken, for the ground a moving bead covers in it.</summary>
     public float StepSeconds { get; set; }
+
+    /// <summary>Beads at least this fast are swept between steps, and keep all their pairs.</summary>
+    public float SweepSpeed { get; set; }
+
+    /// <summary>Whether pairs made redundant by the triangle under a bead are left out (off only to compare).</summary>
+    public bool SkipsCoplanarPairs { get; set; } = true;
 
     /// <summary>Whether the pair may ever touch: the test the tree's pair set keeps pairs by.</summary>
     public bool Allows(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -28,5 +35,7 @@ internal sealed class LayerBroadPhaseFilter(LayerCollisionMatrix matrix) : IBroa
 
     /// <summary>Per step, before the narrow phase and the sweeps: allowed and close enough to touch.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        Allows(proxyA, proxyB) && !SeparatedPairs.ClearlyApart(proxyA, proxyB, StepSeconds);
+        Allows(proxyA, proxyB)
+        && !SeparatedPairs.ClearlyApart(proxyA, proxyB, StepSeconds)
+        && !(SkipsCoplanarPairs && CoplanarPairs.Redundant(proxyA, proxyB, StepSeconds, SweepSpeed));
 }
