@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Pondquill.Engine.Physics.Shapes;
 
 namespace Pondquill.Engine.Physics;
@@ -33,9 +34,18 @@ internal sealed class LayerBroadPhaseFilter(LayerCollisionMatrix matrix) : IBroa
         return !colliderA.IsTrigger && !colliderB.IsTrigger && matrix.Collides(colliderA.CachedLayer, colliderB.CachedLayer);
     }
 
-    /// <summary>Per step, before the narrow phase and the sweeps: allowed and close enough to touch.</summary>
+    /// <summary>
+    /// Per step, before the narrow phase and the sweeps: allowed and close enough to touch. Every
+    /// pair of the tree comes here each step, asleep or not; Jitter passes over a pair of two
+    /// sleeping bodies straight after, so such a pair is let go before any other test.
+    /// </summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        Allows(proxyA, proxyB)
+        !BothAsleep(proxyA, proxyB)
+        && Allows(proxyA, proxyB)
         && !SeparatedPairs.ClearlyApart(proxyA, proxyB, StepSeconds)
         && !(SkipsCoplanarPairs && CoplanarPairs.Redundant(proxyA, proxyB, StepSeconds, SweepSpeed));
+
+    private static bool BothAsleep(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape { RigidBody: { } bodyA } && b is RigidBodyShape { RigidBody: { } bodyB }
+        && !bodyA.Data.IsActive && !bodyB.Data.IsActive;
 }

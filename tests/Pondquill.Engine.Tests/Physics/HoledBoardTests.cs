@@ -21,7 +21,7 @@ public sealed class HoledBoardTests
         { "beside the hole's edge", new Vector3(0.75f, 0.3f, 0.3f), Vector3.Zero, 2f, "rests" },
         { "over the hole's edge", new Vector3(0.75f, 0.3f, 0.2f), Vector3.Zero, 2f, "falls" },
         { "over the hole", new Vector3(0.75f, 0.3f, 0f), Vector3.Zero, 2f, "falls" },
-        { "on the rim ridge", new Vector3(-1.9f, 0.4f, 0.4f), Vector3.Zero, 3f, "rests" },
+        { "on the rim ridge, rolling off it", new Vector3(-1.9f, 0.4f, 0.4f), Vector3.Zero, 1f, "rolls" },
         { "rolling into the hole", new Vector3(-1f, Radius, 0f), new Vector3(2.2f, 0f, 0f), 2f, "falls" },
         { "rolling past the hole", new Vector3(-1f, Radius, 0.6f), new Vector3(1.5f, 0f, 0f), 0.6f, "rolls" },
     };
