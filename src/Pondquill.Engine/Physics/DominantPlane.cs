@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 
 namespace Pondquill.Engine.Physics;
@@ -11,59 +12,94 @@ internal static class DominantPlane
     /// <summary>Normals this close (cosine) count as the same direction.</summary>
     private const float SameDirection = 0.99999f;
 
+    /// <summary>Planes tried, each the plane of the first triangle no earlier plane holds.</summary>
+    private const int Candidates = 16;
+
+    /// <summary>
+    /// The plane of the largest area among the first few distinct planes of the mesh (a board is
+    /// mostly one plane, found at the first try); false when the mesh has no triangle with area.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Find(TriangleMesh mesh, out Vector3 normal, out float offset)
     {
-        var areas = new Dictionary<(int, int, int, int), (float Area, int Triangle)>();
-        for (var i = 0; i < mesh.Indices.Length; i++)
+        var held = new bool[mesh.Indices.Length];
+        var (bestArea, total, remaining) = (0f, TotalArea(mesh), 0f);
+        (normal, offset) = (Vector3.Zero, 0f);
+        var next = 0;
+        for (var tried = 0; tried < Candidates && bestArea < total - remaining; tried++)
         {
-            var (a, n, area) = Face(mesh, i);
-            if (area <= 0f)
+            while (next < held.Length && (held[next] || Face(mesh, next).Area <= 0f))
             {
-                continue;
+                next++;
             }
 
-            var d = Vector3.Dot(n, a);
-            var key = (Bucket(n.X), Bucket(n.Y), Bucket(n.Z), Bucket(d));
-            areas.TryGetValue(key, out var sum);
-            areas[key] = (sum.Area + area, sum.Area > 0f ? sum.Triangle : i);
-        }
-
-        var best = (Area: 0f, Triangle: -1);
-        foreach (var entry in areas.Values)
-        {
-            if (entry.Area > best.Area)
+            if (next == held.Length)
             {
-                best = entry;
+                break;
+            }
+
+            var (corner, n, _) = Face(mesh, next);
+            var d = Vector3.Dot(n, corner);
+            var area = Claim(mesh, n, d, held);
+            remaining += area;
+            if (area > bestArea)
+            {
+                (bestArea, normal, offset) = (area, n, d);
             }
         }
 
-        if (best.Triangle < 0)
-        {
-            (normal, offset) = (Vector3.Zero, 0f);
-            return false;
-        }
-
-        var (corner, faceNormal, _) = Face(mesh, best.Triangle);
-        (normal, offset) = (faceNormal, Vector3.Dot(faceNormal, corner));
-        return true;
+        return bestArea > 0f;
     }
 
     /// <summary>For each triangle: whether it faces along <paramref name="normal"/> with all three corners in the plane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool[] Members(TriangleMesh mesh, Vector3 normal, float offset)
     {
         var flat = new bool[mesh.Indices.Length];
         for (var i = 0; i < flat.Length; i++)
         {
-            var t = mesh.Indices[i];
-            var (_, n, area) = Face(mesh, i);
-            flat[i] = area > 0f
-                && Vector3.Dot(n, normal) > SameDirection
-                && InPlane(mesh.Vertices[t.IndexA].ToNumerics(), normal, offset)
-                && InPlane(mesh.Vertices[t.IndexB].ToNumerics(), normal, offset)
-                && InPlane(mesh.Vertices[t.IndexC].ToNumerics(), normal, offset);
+            flat[i] = InPlaneFacing(mesh, i, normal, offset, out _);
         }
 
         return flat;
+    }
+
+    /// <summary>Marks the triangles lying in the plane as held; their area.</summary>
+    private static float Claim(TriangleMesh mesh, Vector3 normal, float offset, bool[] held)
+    {
+        var area = 0f;
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (!held[i] && InPlaneFacing(mesh, i, normal, offset, out var faceArea))
+            {
+                held[i] = true;
+                area += faceArea;
+            }
+        }
+
+        return area;
+    }
+
+    private static float TotalArea(TriangleMesh mesh)
+    {
+        var area = 0f;
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            area += Face(mesh, i).Area;
+        }
+
+        return area;
+    }
+
+    private static bool InPlaneFacing(TriangleMesh mesh, int i, Vector3 normal, float offset, out float area)
+    {
+        var t = mesh.Indices[i];
+        (_, var n, area) = Face(mesh, i);
+        return area > 0f
+            && Vector3.Dot(n, normal) > SameDirection
+            && InPlane(mesh.Vertices[t.IndexA].ToNumerics(), normal, offset)
+            && InPlane(mesh.Vertices[t.IndexB].ToNumerics(), normal, offset)
+            && InPlane(mesh.Vertices[t.IndexC].ToNumerics(), normal, offset);
     }
 
     private static bool InPlane(Vector3 p, Vector3 normal, float offset) => MathF.Abs(Vector3.Dot(normal, p) - offset) <= Tolerance;
@@ -77,6 +113,4 @@ internal static class DominantPlane
         var length = cross.Length();
         return length > 0f ? (a, cross / length, 0.5f * length) : (a, Vector3.Zero, 0f);
     }
-
-    private static int Bucket(float value) => (int)MathF.Round(value * 1000f);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 
 namespace Pondquill.Engine.Physics;
@@ -31,6 +32,7 @@ internal sealed class FlatSurface
     }
 
     /// <summary>The flat part of <paramref name="mesh"/>, or null when it has none worth a grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static FlatSurface? Build(TriangleMesh mesh)
     {
         if (!DominantPlane.Find(mesh, out var normal, out var offset))

@@ -1,18 +1,18 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 
 namespace Pondquill.Engine.Physics;
 
 /// <summary>
 /// A grid over a flat surface's plane: for each cell the flat triangles overlapping it, and how far
-/// the cell is at least from the surface's edge (a rim, a hole, a bend into other triangles).
+/// every point of the cell is at least from the surface's edge (a rim, a hole, a bend into other
+/// triangles). Built once per board, on every level load: its loops are compiled optimised from
+/// the first call, as they never run often enough to be optimised later.
 /// </summary>
 internal sealed class SurfaceGrid
 {
     /// <summary>The grid's side stays under this many cells, whatever the mesh.</summary>
     private const int MaxCells = 512;
-
-    /// <summary>Clearances are counted up to this many cells; further away counts as this far.</summary>
-    private const int ClearanceCells = 8;
 
     private readonly Vector2 _origin;
     private readonly float _inverseCell;
@@ -70,6 +70,7 @@ internal sealed class SurfaceGrid
 
     public ReadOnlySpan<int> TrianglesIn(int cell) => _triangles.AsSpan(_start[cell], _start[cell + 1] - _start[cell]);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static SurfaceGrid? Layout(bool[] flat, Vector2[] corners)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -101,23 +102,28 @@ internal sealed class SurfaceGrid
         return new SurfaceGrid(min, cell, columns, rows);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SurfaceGrid WithTriangles(bool[] flat, Vector2[] corners)
     {
-        var counts = new int[(_columns * _rows) + 1];
-        ForEachCellOf(flat, corners, cell => counts[cell + 1]++);
-        for (var i = 1; i < counts.Length; i++)
+        var start = new int[(_columns * _rows) + 1];
+        AddTriangles(flat, corners, start, null);
+        for (var i = 1; i < start.Length; i++)
         {
-            counts[i] += counts[i - 1];
+            start[i] += start[i - 1];
         }
 
-        var triangles = new int[counts[^1]];
-        var fill = (int[])counts.Clone();
-        var current = 0;
-        ForEachCellOf(flat, corners, cell => triangles[fill[cell]++] = current, i => current = i);
-        return new SurfaceGrid(this, counts, triangles);
+        var triangles = new int[start[^1]];
+        var fill = (int[])start.Clone();
+        AddTriangles(flat, corners, fill, triangles);
+        return new SurfaceGrid(this, start, triangles);
     }
 
-    private void ForEachCellOf(bool[] flat, Vector2[] corners, Action<int> visit, Action<int>? begin = null)
+    /// <summary>
+    /// Visits the cells of each flat triangle's bounds: without <paramref name="triangles"/> counts
+    /// them (into the next cell's slot), with it writes each triangle at its cell's next place.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddTriangles(bool[] flat, Vector2[] corners, int[] slots, int[]? triangles)
     {
         for (var i = 0; i < flat.Length; i++)
         {
@@ -126,37 +132,42 @@ internal sealed class SurfaceGrid
                 continue;
             }
 
-            begin?.Invoke(i);
             var (a, b, c) = (corners[3 * i], corners[(3 * i) + 1], corners[(3 * i) + 2]);
-            VisitCells(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)), visit);
-        }
-    }
-
-    private void VisitCells(Vector2 min, Vector2 max, Action<int> visit)
-    {
-        var x0 = Math.Clamp((int)MathF.Floor((min.X - _origin.X) * _inverseCell), 0, _columns - 1);
-        var x1 = Math.Clamp((int)MathF.Floor((max.X - _origin.X) * _inverseCell), 0, _columns - 1);
-        var y0 = Math.Clamp((int)MathF.Floor((min.Y - _origin.Y) * _inverseCell), 0, _rows - 1);
-        var y1 = Math.Clamp((int)MathF.Floor((max.Y - _origin.Y) * _inverseCell), 0, _rows - 1);
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
+            var (x0, y0) = Clamped(Vector2.Min(a, Vector2.Min(b, c)));
+            var (x1, y1) = Clamped(Vector2.Max(a, Vector2.Max(b, c)));
+            for (var y = y0; y <= y1; y++)
             {
-                visit((y * _columns) + x);
+                for (var x = x0; x <= x1; x++)
+                {
+                    var cell = (y * _columns) + x;
+                    if (triangles is null)
+                    {
+                        slots[cell + 1]++;
+                    }
+                    else
+                    {
+                        triangles[slots[cell]++] = i;
+                    }
+                }
             }
         }
     }
 
+    private (int X, int Y) Clamped(Vector2 point) => (
+        Math.Clamp((int)MathF.Floor((point.X - _origin.X) * _inverseCell), 0, _columns - 1),
+        Math.Clamp((int)MathF.Floor((point.Y - _origin.Y) * _inverseCell), 0, _rows - 1));
+
     /// <summary>
     /// Each cell's distance from the nearest edge of the flat part: an edge of a flat triangle with
-    /// no flat triangle beyond it. Measured from the cell's centre less half its diagonal, so it
-    /// holds for every point in the cell.
+    /// no flat triangle beyond it. The cells an edge passes through are marked, then two sweeps
+    /// count each cell's steps to the nearest marked one, diagonal steps included: never more
+    /// than the true distance, so less two cells it holds for every point of the cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureClearance(TriangleMesh mesh, bool[] flat, Vector2[] corners)
     {
-        var cap = ClearanceCells * Cell;
-        Array.Fill(_clearance, cap);
-        var halfDiagonal = Cell * MathF.Sqrt(0.5f);
+        var steps = new int[_clearance.Length];
+        Array.Fill(steps, int.MaxValue / 2);
         for (var i = 0; i < flat.Length; i++)
         {
             if (!flat[i])
@@ -166,33 +177,90 @@ internal sealed class SurfaceGrid
 
             var t = mesh.Indices[i];
             var (a, b, c) = (corners[3 * i], corners[(3 * i) + 1], corners[(3 * i) + 2]);
-            ClearEdge(t.NeighborA, b, c, flat, cap, halfDiagonal);
-            ClearEdge(t.NeighborB, c, a, flat, cap, halfDiagonal);
-            ClearEdge(t.NeighborC, a, b, flat, cap, halfDiagonal);
+            MarkIfEdge(t.NeighborA, b, c, flat, steps);
+            MarkIfEdge(t.NeighborB, c, a, flat, steps);
+            MarkIfEdge(t.NeighborC, a, b, flat, steps);
+        }
+
+        SweepForward(steps);
+        SweepBackward(steps);
+        for (var cell = 0; cell < steps.Length; cell++)
+        {
+            _clearance[cell] = Math.Max(0, Math.Min(steps[cell], MaxCells) - 2) * Cell;
         }
     }
 
-    private void ClearEdge(int neighbour, Vector2 p, Vector2 q, bool[] flat, float cap, float halfDiagonal)
+    /// <summary>Marks the cells under an edge with no flat triangle beyond it, sampled every quarter cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void MarkIfEdge(int neighbour, Vector2 p, Vector2 q, bool[] flat, int[] steps)
     {
         if (neighbour >= 0 && flat[neighbour])
         {
             return;
         }
 
-        var reach = new Vector2(cap + Cell);
-        VisitCells(Vector2.Min(p, q) - reach, Vector2.Max(p, q) + reach, cell =>
+        var samples = (int)MathF.Ceiling(Vector2.Distance(p, q) * _inverseCell * 4f) + 1;
+        for (var k = 0; k <= samples; k++)
         {
-            var centre = _origin + (new Vector2((cell % _columns) + 0.5f, (cell / _columns) + 0.5f) * Cell);
-            var distance = MathF.Max(0f, DistanceToSegment(centre, p, q) - halfDiagonal);
-            _clearance[cell] = MathF.Min(_clearance[cell], distance);
-        });
+            var cell = CellOf(Vector2.Lerp(p, q, k / (float)samples));
+            if (cell >= 0)
+            {
+                steps[cell] = 0;
+            }
+        }
     }
 
-    private static float DistanceToSegment(Vector2 point, Vector2 p, Vector2 q)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SweepForward(int[] steps)
     {
-        var pq = q - p;
-        var lengthSquared = pq.LengthSquared();
-        var t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(point - p, pq) / lengthSquared, 0f, 1f) : 0f;
-        return Vector2.Distance(point, p + (pq * t));
+        for (var y = 0; y < _rows; y++)
+        {
+            for (var x = 0; x < _columns; x++)
+            {
+                var i = (y * _columns) + x;
+                var best = steps[i];
+                if (x > 0)
+                {
+                    best = Math.Min(best, steps[i - 1] + 1);
+                }
+
+                if (y > 0)
+                {
+                    var above = i - _columns;
+                    best = Math.Min(best, steps[above] + 1);
+                    best = x > 0 ? Math.Min(best, steps[above - 1] + 1) : best;
+                    best = x < _columns - 1 ? Math.Min(best, steps[above + 1] + 1) : best;
+                }
+
+                steps[i] = best;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SweepBackward(int[] steps)
+    {
+        for (var y = _rows - 1; y >= 0; y--)
+        {
+            for (var x = _columns - 1; x >= 0; x--)
+            {
+                var i = (y * _columns) + x;
+                var best = steps[i];
+                if (x < _columns - 1)
+                {
+                    best = Math.Min(best, steps[i + 1] + 1);
+                }
+
+                if (y < _rows - 1)
+                {
+                    var below = i + _columns;
+                    best = Math.Min(best, steps[below] + 1);
+                    best = x > 0 ? Math.Min(best, steps[below - 1] + 1) : best;
+                    best = x < _columns - 1 ? Math.Min(best, steps[below + 1] + 1) : best;
+                }
+
+                steps[i] = best;
+            }
+        }
     }
 }

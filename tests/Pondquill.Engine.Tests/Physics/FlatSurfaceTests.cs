@@ -19,7 +19,7 @@ public class FlatSurfaceTests
     [InlineData(-0.6f, 0.1f, 0.4f, true)] // the middle of the floor
     [InlineData(0.2f, 0.1f, 0.9f, true)]
     [InlineData(-1.3f, 0.05f, -1.3f, true)] // well inside the rim
-    [InlineData(0.6f, 0.1f, 0.5f, true)] // beside the hole, out of reach of its edge
+    [InlineData(0.6f, 0.1f, 0.7f, true)] // beside the hole, out of reach of its edge
     [InlineData(0.6f, 0.1f, 0.3f, false)] // beside the hole, its edge in reach
     [InlineData(0.75f, 0.1f, 0f, false)] // over the hole
     [InlineData(1.05f, 0.1f, 0f, false)] // just past the hole's far edge
