@@ -11,7 +11,7 @@ namespace Pondquill.Bench;
 /// boxes sit in the tree as in the engine but are kept out of every pair, so nothing detects
 /// them: what the engine costs beyond this is its sync, pose write-back, triggers and callbacks.
 /// Jitter runs with the engine's own settings (sweep passes, sweep speed, when steps go to the
-/// workers and how many there are), so the ratio compares like with like.
+/// workers, how many there are and their sleep between steps), so the ratio compares like with like.
 /// </summary>
 internal sealed class BareJitterScenario : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class BareJitterScenario : IDisposable
 
     private readonly World _world = new();
     private readonly List<RigidBody> _beads = [];
+    private readonly StepThreads _threads = new();
     private double _accumulator;
     private long _steps;
 
@@ -90,7 +91,13 @@ internal sealed class BareJitterScenario : IDisposable
         while (_accumulator >= Step - 1e-7)
         {
             _accumulator -= Step;
-            _world.Step(Step, _world.RigidBodies.Count >= PhysicsWorld.ParallelBodies);
+            var parallel = _threads.Choose(_world.RigidBodies.Count, _world.RigidBodies.ActiveCount);
+            _world.Step(Step, parallel);
+            if (parallel)
+            {
+                StepThreads.Park();
+            }
+
             _steps++;
         }
     }

@@ -49,9 +49,10 @@ public sealed class MeshCollider : Collider
         }
 
         var wholeMeshIndex = MatchTriangles(mesh, vertices, indices);
+        var surface = FlatSurface.Build(mesh);
         for (var i = 0; i < mesh.Indices.Length; i++)
         {
-            into.Add(new MeshTriangleShape(this, mesh, i, wholeMeshIndex[i]));
+            into.Add(new MeshTriangleShape(this, mesh, i, wholeMeshIndex[i], surface));
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly CallbackDispatcher _dispatcher;
     private readonly PhysicsQueries _queries;
     private readonly LayerBroadPhaseFilter _pairFilter;
+    private readonly StepThreads _threads = new();
     private List<PhysicsEvent> _events = [];
     private List<PhysicsEvent> _delivering = [];
     private bool _inStep;
@@ -23,7 +24,6 @@ public sealed class PhysicsWorld : IDisposable
     {
         _runtime = runtime;
         Jitter = new World();
-        LimitWorkers();
         Matrix = new LayerCollisionMatrix();
         _pairFilter = new LayerBroadPhaseFilter(Matrix);
         Jitter.BroadPhaseFilter = _pairFilter;
@@ -72,20 +72,6 @@ public sealed class PhysicsWorld : IDisposable
     public const int CcdPasses = 1;
 
     /// <summary>
-    /// A step runs on Jitter's workers only in a world of this many bodies or more (awake or
-    /// asleep: a step of a large world costs much more than its awake bodies alone). In a small
-    /// one, waking the workers costs more than they save.
-    /// </summary>
-    public const int ParallelBodies = 256;
-
-    /// <summary>
-    /// ... and only while this many of them are awake: a large world at rest steps in about a
-    /// millisecond on one thread, where waking the workers every step kept a third of a core busy
-    /// while the player had not even touched the board.
-    /// </summary>
-    public const int ParallelAwakeBodies = 64;
-
-    /// <summary>
     /// How long a body stays slower than Jitter's sleep thresholds before it sleeps (Jitter's
     /// default is a second). A bead that has come to rest on the board costs a full contact solve
     /// every step until then: at 0.3 s a settling board of beads steps a fifth to a quarter cheaper.
@@ -106,6 +92,8 @@ public sealed class PhysicsWorld : IDisposable
     public TimeSpan StepTime { get; private set; }
 
     internal World Jitter { get; }
+
+    internal LayerBroadPhaseFilter PairFilter => _pairFilter;
 
     /// <summary>Where trigger shapes live, out of the simulated world's tree.</summary>
     internal TriggerSpace TriggerSpace { get; } = new();
@@ -130,23 +118,6 @@ public sealed class PhysicsWorld : IDisposable
         return world;
     }
 
-    /// <summary>
-    /// Jitter's workers wait for their tasks by spinning, so every thread past what a step can use
-    /// burns CPU for nothing. Measured on 15 cores, 3000 frames of the largest level headless:
-    /// 14.9 s of wall time on Jitter's default 13 threads (6.9 cores busy), 15.8 s on 8 (4.9 cores),
-    /// 22.6 s on 4 (3 cores). Eight keeps the speed and frees two cores.
-    /// </summary>
-    public const int MaxThreads = 8;
-
-    private static void LimitWorkers()
-    {
-        var pool = Jitter2.Parallelization.ThreadPool.Instance;
-        if (pool.ThreadCount > MaxThreads)
-        {
-            pool.ChangeThreadCount(MaxThreads);
-        }
-    }
-
     public static PhysicsWorld Of(Runtime runtime) => runtime.GetService<PhysicsWorld>();
 
     /// <summary>One simulation step of <paramref name="dt"/> seconds, then poses, triggers and callbacks.</summary>
@@ -161,7 +132,8 @@ public sealed class PhysicsWorld : IDisposable
         Scene.Sync(dt);
         _inStep = true;
         _pairFilter.StepSeconds = dt;
-        var parallel = MultiThreaded && Jitter.RigidBodies.Count >= ParallelBodies && Jitter.RigidBodies.ActiveCount >= ParallelAwakeBodies;
+        _pairFilter.SweepSpeed = Jitter.CcdVelocityThreshold;
+        var parallel = MultiThreaded && _threads.Choose(Jitter.RigidBodies.Count, Jitter.RigidBodies.ActiveCount);
         try
         {
             Jitter.Step(dt, parallel);
@@ -171,8 +143,7 @@ public sealed class PhysicsWorld : IDisposable
             _inStep = false;
             if (parallel)
             {
-                // Idle workers otherwise spin until the next step, a whole frame away.
-                Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
+                StepThreads.Park();
             }
         }
 
