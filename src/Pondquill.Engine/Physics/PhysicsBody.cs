@@ -344,23 +344,15 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Puts the body where its transform is. Each of Jitter's pose setters refits every shape in
-    /// the tree at once for a static body (a board is 1400 triangles, moved every step of a
-    /// level's slide), so only the part of the pose that changed is set.
+    /// Puts the body where its transform is. Both setters run even when the pose is unchanged:
+    /// they refit the body in Jitter's tree, and a bead woken and shot at the board from rest
+    /// passed through it when a static board's refit was skipped.
     /// </summary>
     public void TeleportToFrame()
     {
         var (origin, rotation) = FramePose();
-        if (Jitter.Position.ToNumerics() != origin)
-        {
-            Jitter.Position = origin.ToJitter();
-        }
-
-        if (Jitter.Orientation.ToNumerics() != rotation)
-        {
-            Jitter.Orientation = rotation.ToJitter();
-        }
-
+        Jitter.Position = origin.ToJitter();
+        Jitter.Orientation = rotation.ToJitter();
         MoveTwin();
         MovedSinceStep = true;
     }
