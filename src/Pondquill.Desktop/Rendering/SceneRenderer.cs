@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BackBufferCopy? _copy = BackBufferCopy.TryCreate();
     private ulong? _copied;
     private ulong? _lastDrawn;
+    private bool _putBackLast;
 
     public SceneRenderer(GraphicsDevice device)
     {
@@ -97,16 +98,19 @@ public sealed class SceneRenderer : IDisposable
         if (!afresh && _copy is { Holds: true } copy && _copied == _sceneSignature.Value)
         {
             copy.PutBack();
+            _putBackLast = true;
             return;
         }
 
         DrawScene();
         SceneDraws++;
         var scene = _sceneSignature.Value;
-        // A copy pays only once the scene holds still: while it changes every frame (the game in
-        // play), taking one would be a whole-window copy per frame that is never put back.
-        var heldStill = scene == _lastDrawn;
+        // A copy pays only where the scene holds still: while it changes every frame (the game in
+        // play), taking one would be a whole-window copy per frame that is never put back. A lone
+        // change after a still spell is copied at once, or it would cost a second draw.
+        var heldStill = scene == _lastDrawn || _putBackLast;
         _lastDrawn = scene;
+        _putBackLast = false;
         if (heldStill && _copy is { } keeper)
         {
             var viewport = _device.Viewport;
