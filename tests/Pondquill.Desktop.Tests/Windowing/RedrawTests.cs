@@ -19,14 +19,15 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
     private readonly string _dataDir = Directory.CreateTempSubdirectory("pondquill-redraw-").FullName;
 
     [WindowTheory]
-    // At rest the beads settle within a few seconds of 12; after that the board is only copied.
-    [InlineData(false, 0.0, 0.5)]
+    // At rest the beads settle within 5 to 8 s of 20 (a late knock between two beads sets one
+    // rolling for seconds); after that the board is only copied.
+    [InlineData(false, 1200, 0.0, 0.5)]
     // The built-in player keeps the vacuum and the beads moving: the board is drawn nearly always.
-    [InlineData(true, 0.6, 1.0)]
-    public void TheBoardIsDrawnAgainOnlyWhenItChanges(bool autoplay, double leastShare, double mostShare)
+    [InlineData(true, 720, 0.6, 1.0)]
+    public void TheBoardIsDrawnAgainOnlyWhenItChanges(bool autoplay, int frames, double leastShare, double mostShare)
     {
         var shot = Path.Combine(_dataDir, "last.png");
-        string[] args = ["--frames", "720", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0", "--mute"];
+        string[] args = ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0", "--mute"];
         using var game = DesktopProcess.Start(xvfb.Display, autoplay ? [.. args, "--autoplay"] : args);
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
