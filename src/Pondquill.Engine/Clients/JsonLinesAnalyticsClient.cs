@@ -21,13 +21,13 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     public string FilePath => _file.FilePath;
 
     public void ReportEvent(string eventName, IEnumerable<KeyValuePair<string, object>> parameters) =>
-        _file.WriteLine(writer =>
+        _file.WriteLine((Time: _clock.GetUtcNow(), Name: eventName, Parameters: parameters), static (writer, line) =>
         {
             writer.WriteStartObject();
-            writer.WriteString("time", _clock.GetUtcNow());
-            writer.WriteString("event", eventName);
+            writer.WriteString("time", line.Time);
+            writer.WriteString("event", line.Name);
             writer.WritePropertyName("parameters");
-            JsonValueWriter.WriteParameters(writer, parameters);
+            JsonValueWriter.WriteParameters(writer, line.Parameters);
             writer.WriteEndObject();
         });
 

@@ -35,18 +35,18 @@ public sealed class JsonLinesAppEventsClient : IAppEventsClient, IDisposable
     public void Dispose() => _file.Dispose();
 
     private bool WriteCall(string call, string? eventName, float? valueToSum, IEnumerable<KeyValuePair<string, object>>? parameters) =>
-        _file.WriteLine(writer =>
+        _file.WriteLine((Time: _clock.GetUtcNow(), Call: call, Name: eventName, ValueToSum: valueToSum, Parameters: parameters), static (writer, line) =>
         {
             writer.WriteStartObject();
-            writer.WriteString("time", _clock.GetUtcNow());
-            writer.WriteString("call", call);
-            if (eventName is not null)
+            writer.WriteString("time", line.Time);
+            writer.WriteString("call", line.Call);
+            if (line.Name is not null)
             {
-                writer.WriteString("event", eventName);
+                writer.WriteString("event", line.Name);
                 writer.WritePropertyName("value_to_sum");
-                JsonValueWriter.WriteValue(writer, valueToSum);
+                JsonValueWriter.WriteValue(writer, line.ValueToSum);
                 writer.WritePropertyName("parameters");
-                JsonValueWriter.WriteParameters(writer, parameters ?? []);
+                JsonValueWriter.WriteParameters(writer, line.Parameters ?? []);
             }
 
             writer.WriteEndObject();

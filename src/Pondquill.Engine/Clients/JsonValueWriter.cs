@@ -9,10 +9,21 @@ internal static class JsonValueWriter
     public static void WriteParameters(Utf8JsonWriter writer, IEnumerable<KeyValuePair<string, object>> parameters)
     {
         writer.WriteStartObject();
-        foreach (var (name, value) in parameters)
+
+        // The game's one parameter dictionary is walked by its own enumerator: no boxed one per event.
+        if (parameters is OrderedDictionary<string, object> ordered)
         {
-            writer.WritePropertyName(name);
-            WriteValue(writer, value);
+            foreach (var (name, value) in ordered)
+            {
+                WriteParameter(writer, name, value);
+            }
+        }
+        else
+        {
+            foreach (var (name, value) in parameters)
+            {
+                WriteParameter(writer, name, value);
+            }
         }
 
         writer.WriteEndObject();
@@ -48,5 +59,11 @@ internal static class JsonValueWriter
                 writer.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    private static void WriteParameter(Utf8JsonWriter writer, string name, object? value)
+    {
+        writer.WritePropertyName(name);
+        WriteValue(writer, value);
     }
 }

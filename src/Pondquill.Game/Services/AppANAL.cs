@@ -9,6 +9,13 @@ public class AppANAL : Behaviour
 {
     public static AppANAL? Instance;
 
+    // The advertising events come while nobody plays (a banner refresh every half minute): their
+    // flags are boxed once here rather than once per event.
+    private static readonly object BoxedZero = 0;
+    private static readonly object BoxedOne = 1;
+    private static readonly object BoxedFalse = false;
+    private static readonly object BoxedTrue = true;
+
     /// <summary>Ordered, so the client receives the parameters in the order they are inserted.</summary>
     public OrderedDictionary<string, object> data = null!;
 
@@ -49,7 +56,7 @@ public class AppANAL : Behaviour
         AddPlacementIfAny(placement);
         data.Add("result", status ? "success" : "not_available");
         data.Add("ad_type", adType ?? "");
-        data.Add("connection", connection ? 1 : 0);
+        data.Add("connection", connection ? BoxedOne : BoxedZero);
         Report("video_ads_available");
     }
 
@@ -59,7 +66,7 @@ public class AppANAL : Behaviour
         data.Add("placement", placement ?? "");
         data.Add("result", status ? "start" : "cancel");
         data.Add("ad_type", adType ?? "");
-        data.Add("connection", connection ? 1 : 0);
+        data.Add("connection", connection ? BoxedOne : BoxedZero);
         Report("video_ads_started");
     }
 
@@ -69,7 +76,7 @@ public class AppANAL : Behaviour
         AddPlacementIfAny(placement);
         data.Add("result", status ?? "");
         data.Add("ad_type", adType ?? "");
-        data.Add("connection", connection);
+        data.Add("connection", connection ? BoxedTrue : BoxedFalse);
         Report("video_ads_watch");
     }
 

@@ -34,6 +34,30 @@ public class JsonLinesClientTests : IDisposable
         Assert.Equal("""{"time":"2026-12-22T20:00:00+00:00","event":"second","parameters":{}}""", lines[1]);
     }
 
+    /// <summary>
+    /// The advertising events come while nobody plays: after the first line, a line built from the
+    /// game's parameter dictionary (texts and boxed flags reused) allocates nothing, flush included.
+    /// </summary>
+    [Fact]
+    public void AnEventAfterTheFirstAllocatesNothing()
+    {
+        using var client = new JsonLinesAnalyticsClient(Path.Combine(_folder, "analytics.jsonl"), _log);
+        object connected = true;
+        var parameters = new OrderedDictionary<string, object> { ["result"] = "watched", ["ad_type"] = "banner", ["connection"] = connected };
+        client.ReportEvent("video_ads_watch", parameters);
+        client.Flush();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            client.ReportEvent("video_ads_watch", parameters);
+            client.Flush();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, File.ReadAllLines(client.FilePath).Length);
+    }
+
     [Fact]
     public void AnUnwritableFileIsReportedOnceAndNeverThrows()
     {
