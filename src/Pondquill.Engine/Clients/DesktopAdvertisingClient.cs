@@ -14,10 +14,14 @@ public sealed class DesktopAdvertisingClient : IAdvertisingClient
     private readonly AdvertisingSettings _settings;
     private readonly Func<double> _now;
     private readonly EngineLog _log;
-    private readonly List<(double Due, Action Raise)> _pending = [];
-    private readonly List<Action> _raising = [];
-    private readonly Dictionary<string, Action> _bannerRefreshes = [];
-    private readonly Dictionary<string, BannerSlot> _banners = [];
+    // Sized for the game's one banner and the few notifications in flight, up front: the banner is
+    // made and loads while nobody plays, and a list or table growing then is a frame's allocation.
+    private const int PendingCapacity = 8;
+
+    private readonly List<(double Due, Action Raise)> _pending = new(PendingCapacity);
+    private readonly List<Action> _raising = new(PendingCapacity);
+    private readonly Dictionary<string, Action> _bannerRefreshes = new(1);
+    private readonly Dictionary<string, BannerSlot> _banners = new(1);
     private readonly Dictionary<string, RewardedVideoState> _rewarded = [];
     private string? _showingUnit;
     private double _videoEndsAt;

@@ -81,15 +81,19 @@ public sealed class Lifecycle
         }
 
         obj.Awakened = true;
-        foreach (var component in obj.ComponentList.ToArray())
+        using (var components = ListSnapshot<Component>.Of(obj.ComponentList))
         {
-            if (component is Behaviour behaviour && !behaviour.IsDestroyed && obj.ActiveInHierarchy)
+            foreach (var component in components.Items)
             {
-                AwakeAndEnable(behaviour);
+                if (component is Behaviour behaviour && !behaviour.IsDestroyed && obj.ActiveInHierarchy)
+                {
+                    AwakeAndEnable(behaviour);
+                }
             }
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = ListSnapshot<Transform>.Of(obj.Transform.ChildList);
+        foreach (var child in children.Items)
         {
             if (child.GameObject.ActiveSelf)
             {
@@ -100,15 +104,19 @@ public sealed class Lifecycle
 
     internal void Deactivate(GameObject obj)
     {
-        foreach (var component in obj.ComponentList.ToArray())
+        using (var components = ListSnapshot<Component>.Of(obj.ComponentList))
         {
-            if (component is Behaviour behaviour)
+            foreach (var component in components.Items)
             {
-                Disable(behaviour);
+                if (component is Behaviour behaviour)
+                {
+                    Disable(behaviour);
+                }
             }
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        using var children = ListSnapshot<Transform>.Of(obj.Transform.ChildList);
+        foreach (var child in children.Items)
         {
             if (child.GameObject.ActiveSelf)
             {

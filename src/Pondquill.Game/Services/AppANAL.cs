@@ -16,6 +16,8 @@ public class AppANAL : Behaviour
     private static readonly object BoxedFalse = false;
     private static readonly object BoxedTrue = true;
 
+    private const int ParameterCapacity = 8;
+
     /// <summary>Ordered, so the client receives the parameters in the order they are inserted.</summary>
     public OrderedDictionary<string, object> data = null!;
 
@@ -27,7 +29,9 @@ public class AppANAL : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        data = [];
+
+        // Room for the longest event up front, so the first event sent while nobody plays does not grow it.
+        data = new OrderedDictionary<string, object>(ParameterCapacity);
     }
 
     protected override void Start() => StartCoroutine(checkInternetConnection(isConnected => connection = isConnected));
