@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Pondquill.Engine.Clients;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly JsonLinesFile _file;
     private readonly TimeProvider _clock;
 
+    // Made with the client rather than on the first event: that one comes while nobody plays.
+    private readonly Action<Utf8JsonWriter, (DateTimeOffset Time, string Name, IEnumerable<KeyValuePair<string, object>> Parameters)> _writeEvent = WriteEvent;
+
     public JsonLinesAnalyticsClient(string path, EngineLog log, TimeProvider? clock = null)
     {
         _file = new JsonLinesFile(path, log);
@@ -21,17 +26,19 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
     public string FilePath => _file.FilePath;
 
     public void ReportEvent(string eventName, IEnumerable<KeyValuePair<string, object>> parameters) =>
-        _file.WriteLine((Time: _clock.GetUtcNow(), Name: eventName, Parameters: parameters), static (writer, line) =>
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", line.Time);
-            writer.WriteString("event", line.Name);
-            writer.WritePropertyName("parameters");
-            JsonValueWriter.WriteParameters(writer, line.Parameters);
-            writer.WriteEndObject();
-        });
+        _file.WriteLine((_clock.GetUtcNow(), eventName, parameters), _writeEvent);
 
     public void Flush() => _file.FlushToDisk();
 
     public void Dispose() => _file.Dispose();
+
+    private static void WriteEvent(Utf8JsonWriter writer, (DateTimeOffset Time, string Name, IEnumerable<KeyValuePair<string, object>> Parameters) line)
+    {
+        writer.WriteStartObject();
+        writer.WriteString("time", line.Time);
+        writer.WriteString("event", line.Name);
+        writer.WritePropertyName("parameters");
+        JsonValueWriter.WriteParameters(writer, line.Parameters);
+        writer.WriteEndObject();
+    }
 }

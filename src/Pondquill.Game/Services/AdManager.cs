@@ -40,10 +40,17 @@ public class AdManager : Behaviour
     private int _retryAttempt;
     private string _lastPlacement = "null_placement";
 
+    // The banner's handlers are made with the manager: the banner comes while nobody plays, and
+    // subscribing a ready delegate as the one listener allocates nothing.
+    private readonly Action<string> _bannerLoaded;
+    private readonly Action<string, int> _bannerLoadFailed;
+
     public AdManager()
     {
         (REWARDED_AD_ID, BANNER_AD_ID) = ConfiguredAdUnits();
         Instance = this;
+        _bannerLoaded = OnBannerAdLoaded;
+        _bannerLoadFailed = OnBannerAdLoadFailed;
     }
 
     private static IAdvertisingClient Client => Runtime.Current.GetService<IAdvertisingClient>();
@@ -121,10 +128,10 @@ public class AdManager : Behaviour
         var client = Client;
         client.CreateBanner(BANNER_AD_ID, BannerPosition.BottomCenter);
         client.SetBannerBackgroundColor(BANNER_AD_ID, Color.White);
-        client.BannerLoaded += OnBannerAdLoaded;
+        client.BannerLoaded += _bannerLoaded;
 
         // Failures are reported too, so a banner that never fills shows up in the figures.
-        client.BannerLoadFailed += OnBannerAdLoadFailed;
+        client.BannerLoadFailed += _bannerLoadFailed;
         ShowBanner();
     }));
 
