@@ -4,11 +4,11 @@ public class SettledFrameAllocationTests
 {
     /// <summary>
     /// A level waiting for its first press, beads at rest, allocates nothing frame after frame; the
-    /// few bytes allowed are the once-a-session first uses that come due during the run (the banner
-    /// made and shown, the first analytics line). One closure, LINQ query or boxed enumerator per
+    /// few bytes allowed (under 1.2 KB over the run) are the once-a-session first uses that come
+    /// due during it (the banner made and shown). One closure, LINQ query or boxed enumerator per
     /// frame is more, and so is an advertising event that allocates.
     /// </summary>
-    private const long BytesPerFrameBound = 8;
+    private const long BytesPerFrameBound = 2;
 
     private const int Frames = 600;
 
@@ -26,9 +26,13 @@ public class SettledFrameAllocationTests
         game.Runner.RunFor(settleSeconds);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var beforeEverywhere = GC.GetTotalAllocatedBytes(precise: true);
         game.Step(Frames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        var perFrameEverywhere = (GC.GetTotalAllocatedBytes(precise: true) - beforeEverywhere) / Frames;
 
+        // Every thread too (tests here run one at a time): Jitter's workers and the clients' timers count.
         Assert.True(perFrame < BytesPerFrameBound, $"{perFrame} bytes allocated per frame by settled level {level + 1} after {settleSeconds} s");
+        Assert.True(perFrameEverywhere < BytesPerFrameBound, $"{perFrameEverywhere} bytes allocated per frame on every thread by settled level {level + 1} after {settleSeconds} s");
     }
 }
