@@ -41,6 +41,11 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
             return;
         }
 
+        // Once the board is still only the tap hint moves, and it moves on every other frame: the
+        // frames between show nothing new and are not drawn.
+        var stepped = int.Parse(counts.Groups["stepped"].Value, CultureInfo.InvariantCulture);
+        Assert.InRange((double)drawn / stepped, 0.0, 0.75);
+
         // Only the odd few bytes inside MonoGame and SDL's event handling; a list or a LINQ query
         // made per frame anywhere in the window's drawing is more than this.
         var allocated = AllocationLine().Match(game.Output);
@@ -104,7 +109,7 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
         return (double)differing / compared;
     }
 
-    [GeneratedRegex(@"Frames: \d+ stepped, (?<drawn>\d+) drawn, \d+ unchanged and not drawn again, the scene drawn (?<board>\d+) times\.")]
+    [GeneratedRegex(@"Frames: (?<stepped>\d+) stepped, (?<drawn>\d+) drawn, \d+ unchanged and not drawn again, the scene drawn (?<board>\d+) times\.")]
     private static partial Regex FramesLine();
 
     [GeneratedRegex(@"Allocated on the game's thread: (?<bytes>\d+) bytes per frame once the level had started\.")]
