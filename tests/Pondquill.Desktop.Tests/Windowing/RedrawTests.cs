@@ -35,15 +35,17 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
         Assert.True(counts.Success, game.Output);
         var drawn = int.Parse(counts.Groups["drawn"].Value, CultureInfo.InvariantCulture);
         var boardDrawn = int.Parse(counts.Groups["board"].Value, CultureInfo.InvariantCulture);
-        Assert.InRange((double)boardDrawn / drawn, leastShare, mostShare);
+        var stepped = int.Parse(counts.Groups["stepped"].Value, CultureInfo.InvariantCulture);
+
+        // At rest only the tap hint moves, on every other frame, so the frames drawn are themselves
+        // fewer: there the board's share is taken of the frames stepped.
+        Assert.InRange((double)boardDrawn / (autoplay ? drawn : stepped), leastShare, mostShare);
         if (autoplay)
         {
             return;
         }
 
-        // Once the board is still only the tap hint moves, and it moves on every other frame: the
-        // frames between show nothing new and are not drawn.
-        var stepped = int.Parse(counts.Groups["stepped"].Value, CultureInfo.InvariantCulture);
+        // The frames between two poses of the hint show nothing new and are not drawn.
         Assert.InRange((double)drawn / stepped, 0.0, 0.75);
 
         // Only the odd few bytes inside MonoGame and SDL's event handling; a list or a LINQ query
