@@ -136,12 +136,15 @@ public sealed class SceneRenderer : IDisposable
 
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
+
+        // Beads first: they lie on top of the board, so the board's pixels under them then fail
+        // the depth test before they are shaded. Everything here is opaque, so the order does not
+        // change the picture; the symbols blend over it and stay last.
+        _impostors.Draw(_camera, _view, _projection, _light, Stats);
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         _device.SamplerStates[0] = SamplerState.LinearWrap;
-
         DrawSingles();
         _batcher.Draw(_effect, _binder, _eye, Stats);
-        _impostors.Draw(_camera, _view, _projection, _light, Stats);
         _symbolRenderer.Draw(_symbols, _camera, _view, _projection, Stats);
         _cache.EndFrame();
     }

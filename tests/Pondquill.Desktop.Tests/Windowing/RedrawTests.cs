@@ -35,11 +35,18 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
         Assert.True(counts.Success, game.Output);
         var drawn = int.Parse(counts.Groups["drawn"].Value, CultureInfo.InvariantCulture);
         var boardDrawn = int.Parse(counts.Groups["board"].Value, CultureInfo.InvariantCulture);
-        Assert.InRange((double)boardDrawn / drawn, leastShare, mostShare);
+        var stepped = int.Parse(counts.Groups["stepped"].Value, CultureInfo.InvariantCulture);
+
+        // At rest only the tap hint moves, on every other frame, so the frames drawn are themselves
+        // fewer: there the board's share is taken of the frames stepped.
+        Assert.InRange((double)boardDrawn / (autoplay ? drawn : stepped), leastShare, mostShare);
         if (autoplay)
         {
             return;
         }
+
+        // The frames between two poses of the hint show nothing new and are not drawn.
+        Assert.InRange((double)drawn / stepped, 0.0, 0.75);
 
         // Only the odd few bytes inside MonoGame and SDL's event handling; a list or a LINQ query
         // made per frame anywhere in the window's drawing is more than this.
@@ -104,7 +111,7 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
         return (double)differing / compared;
     }
 
-    [GeneratedRegex(@"Frames: \d+ stepped, (?<drawn>\d+) drawn, \d+ unchanged and not drawn again, the scene drawn (?<board>\d+) times\.")]
+    [GeneratedRegex(@"Frames: (?<stepped>\d+) stepped, (?<drawn>\d+) drawn, \d+ unchanged and not drawn again, the scene drawn (?<board>\d+) times\.")]
     private static partial Regex FramesLine();
 
     [GeneratedRegex(@"Allocated on the game's thread: (?<bytes>\d+) bytes per frame once the level had started\.")]

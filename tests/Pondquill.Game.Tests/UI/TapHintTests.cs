@@ -77,6 +77,37 @@ public class TapHintTests
         Assert.True(under < window, "the hint or the rays draw over the level-complete window");
     }
 
+    /// <summary>
+    /// The hand presses and lifts and the ring spreads and fades once a period, but the pose moves
+    /// on only every other 60 Hz frame: the frames between show what the last one showed, so a
+    /// window over a still board need not draw them.
+    /// </summary>
+    [Fact]
+    public void TheHintPulsesOncePerPeriodAndHoldsEachPoseForTwoFrames()
+    {
+        using var game = GameHarness.Launch();
+        var hint = Hint();
+        var hand = hint.Transform.Find("Hand")!;
+        var ring = hint.Transform.Find("Ring")!.GetComponent<Image>()!;
+        game.StepSeconds(1f / 60f);
+
+        var frames = (int)Math.Round(TapHintAnim.PeriodSec * 60f);
+        var poses = new List<(float Hand, float Ring, float Alpha)>();
+        for (var i = 0; i < frames; i++)
+        {
+            game.StepSeconds(1f / 60f);
+            poses.Add((hand.LocalScale.X, ring.Transform.LocalScale.X, ring.Color.A));
+        }
+
+        var changed = Enumerable.Range(1, frames - 1).Where(i => poses[i] != poses[i - 1]).ToList();
+        Assert.InRange(changed.Count, (frames / 2) - 2, frames / 2);
+        Assert.DoesNotContain(changed, i => changed.Contains(i - 1));
+        Assert.InRange(poses.Min(p => p.Hand), TapHintAnim.PressedScale - 0.005f, TapHintAnim.PressedScale + 0.01f);
+        Assert.InRange(poses.Max(p => p.Hand), 0.99f, 1.001f);
+        Assert.InRange(poses.Max(p => p.Ring), TapHintAnim.RingEndScale - 0.05f, TapHintAnim.RingEndScale);
+        Assert.InRange(poses.Min(p => p.Alpha), 0f, 0.05f);
+    }
+
     private static CanvasGroup Hint() =>
         EngineObject.FindObjectsOfType<Visibility>(includeInactive: true).Single(v => v.GameObject.Name == "TapHint").GetComponent<CanvasGroup>()!;
 
