@@ -75,6 +75,12 @@ internal sealed class PhysicsBody
 
     public bool IsSleeping => !Jitter.IsActive;
 
+    /// <summary>
+    /// Asleep and held as a static body in Jitter (see <see cref="FreezeIfAsleep"/>); the engine
+    /// still counts it dynamic, and it thaws the moment anything would move it.
+    /// </summary>
+    public bool IsFrozen { get; private set; }
+
     public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
 
     public Vector3 AngularVelocity => IsStatic ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
@@ -115,6 +121,44 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// A sleeping dynamic body becomes static in Jitter. Jitter wakes and sleeps bodies by island,
+    /// every body joined through contacts with another: beads resting against each other on a
+    /// board make islands of hundreds, and one bead dropped on any of them woke them all until the
+    /// last had been still for <see cref="PhysicsWorld.SleepAfter"/>. A static body joins no island,
+    /// so a drop wakes only what it actually pushes (<see cref="ApproachWake"/>).
+    /// </summary>
+    public void FreezeIfAsleep()
+    {
+        if (!IsFrozen && World.FreezesSleepers && Owner is { IsKinematic: false } && !Jitter.IsActive
+            && Jitter.MotionType == MotionType.Dynamic)
+        {
+            Jitter.MotionType = MotionType.Static;
+            IsFrozen = true;
+        }
+    }
+
+    /// <summary>Makes a frozen body dynamic and awake again for the coming step.</summary>
+    public void Thaw()
+    {
+        if (!IsFrozen)
+        {
+            return;
+        }
+
+        IsFrozen = false;
+        Jitter.MotionType = MotionType.Dynamic;
+        Jitter.SetActivationState(true);
+        MarkMassDirty();
+    }
+
+    /// <summary>
+    /// Thaws every frozen body touching this one: when it leaves (lifted, made kinematic, removed)
+    /// what rested on it must fall, as it did when a sleeping island woke whole. Jitter keeps no
+    /// contacts between two static bodies, so the touching ones are looked up in the tree.
+    /// </summary>
+    public void ThawTouching() => World.ThawTouching(Jitter);
+
     public void ApplyMotionType()
     {
         if (Owner is null)
@@ -123,8 +167,10 @@ internal sealed class PhysicsBody
         }
 
         IsDriven = false;
+        IsFrozen = false;
         if (Owner.IsKinematic)
         {
+            ThawTouching();
             Jitter.MotionType = MotionType.Kinematic;
             Jitter.Velocity = JVector.Zero;
             Jitter.AngularVelocity = JVector.Zero;
@@ -156,7 +202,11 @@ internal sealed class PhysicsBody
     {
         if (Owner is { IsKinematic: false })
         {
-            Jitter.Velocity = velocity.ToJitter();
+            if (ThawUnlessStill(velocity))
+            {
+                Jitter.Velocity = velocity.ToJitter();
+            }
+
             SweepIfFast();
         }
     }
@@ -165,7 +215,11 @@ internal sealed class PhysicsBody
     {
         if (Owner is { IsKinematic: false })
         {
-            Jitter.AngularVelocity = velocity.ToJitter();
+            if (ThawUnlessStill(velocity))
+            {
+                Jitter.AngularVelocity = velocity.ToJitter();
+            }
+
             SweepIfFast();
         }
     }
@@ -174,6 +228,11 @@ internal sealed class PhysicsBody
     {
         if (!IsStatic)
         {
+            if (awake)
+            {
+                Thaw();
+            }
+
             Jitter.SetActivationState(awake);
         }
     }
@@ -185,6 +244,7 @@ internal sealed class PhysicsBody
             return;
         }
 
+        Thaw();
         var f = force.ToJitter();
         switch (mode)
         {
@@ -350,6 +410,7 @@ internal sealed class PhysicsBody
     /// </summary>
     public void TeleportToFrame()
     {
+        Thaw();
         var (origin, rotation) = FramePose();
         Jitter.Position = origin.ToJitter();
         Jitter.Orientation = rotation.ToJitter();
@@ -412,6 +473,20 @@ internal sealed class PhysicsBody
         {
             Jitter.EnableCcd = true;
         }
+    }
+
+    /// <summary>
+    /// A frozen body set moving thaws; set still it stays frozen, as a sleeping one set still stayed
+    /// asleep, and false comes back: Jitter refuses a velocity on a static body (it has none).
+    /// </summary>
+    private bool ThawUnlessStill(Vector3 velocity)
+    {
+        if (velocity.LengthSquared() > 1e-8f)
+        {
+            Thaw();
+        }
+
+        return !IsFrozen;
     }
 
     private JitterBody ShapeHolder(bool trigger) => !trigger ? Jitter : TriggerJitter ??= World.TriggerSpace.CreateTwin(this);
