@@ -24,12 +24,14 @@ internal sealed class ApproachWake
 
     private readonly List<IDynamicTreeProxy> _near = [];
     private readonly List<PhysicsBody> _thawing = [];
+    private readonly List<JBoundingBox> _left = [];
 
     /// <summary>How many frozen bodies were thawed so far (approached or left without support), for benchmarks.</summary>
     public long Thawed { get; private set; }
 
     public void BeforeStep(Jitter2.World jitter, float dt)
     {
+        ThawAroundLeft(jitter);
         var bodies = jitter.RigidBodies;
         for (var i = 0; i < bodies.ActiveCount; i++)
         {
@@ -43,25 +45,38 @@ internal sealed class ApproachWake
         ThawCollected();
     }
 
-    /// <summary>Thaws every frozen body within <see cref="Margin"/> of <paramref name="body"/>'s shapes.</summary>
-    public void ThawTouching(Jitter2.World jitter, RigidBody body)
+    /// <summary>
+    /// Notes where <paramref name="body"/>'s shapes are, to thaw every frozen body within
+    /// <see cref="Margin"/> of them before the next step. Looked up then rather than now: a level
+    /// torn down takes its beads out one by one, and by the next step their neighbours are gone too
+    /// instead of thawed.
+    /// </summary>
+    public void ThawTouchingLater(RigidBody body)
     {
         var grow = new JVector(Margin, Margin, Margin);
         foreach (var shape in body.Shapes)
         {
             var box = shape.WorldBoundingBox;
+            _left.Add(new JBoundingBox(box.Min - grow, box.Max + grow));
+        }
+    }
+
+    private void ThawAroundLeft(Jitter2.World jitter)
+    {
+        foreach (var box in _left)
+        {
             _near.Clear();
-            jitter.DynamicTree.Query(_near, new JBoundingBox(box.Min - grow, box.Max + grow));
+            jitter.DynamicTree.Query(_near, box);
             foreach (var proxy in _near)
             {
-                if (proxy is RigidBodyShape { RigidBody: { Tag: PhysicsBody { IsFrozen: true } frozen } other } && other != body)
+                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { IsFrozen: true } frozen } && !_thawing.Contains(frozen))
                 {
                     _thawing.Add(frozen);
                 }
             }
         }
 
-        ThawCollected();
+        _left.Clear();
     }
 
     private void ThawCollected()

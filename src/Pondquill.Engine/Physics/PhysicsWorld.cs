@@ -228,8 +228,14 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RaiseEvent(PhysicsEvent e) => _events.Add(e);
 
-    /// <summary>Thaws the frozen bodies touching <paramref name="body"/>, before it moves away or goes.</summary>
-    internal void ThawTouching(Jitter2.Dynamics.RigidBody body) => _approachWake.ThawTouching(Jitter, body);
+    /// <summary>Thaws, before the next step, the frozen bodies touching <paramref name="body"/> now: it is moving away or going.</summary>
+    internal void ThawTouching(Jitter2.Dynamics.RigidBody body)
+    {
+        if (FreezesSleepers)
+        {
+            _approachWake.ThawTouchingLater(body);
+        }
+    }
 
 
     private void BeginQuery()
