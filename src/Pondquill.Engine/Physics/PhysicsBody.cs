@@ -14,11 +14,17 @@ internal sealed class PhysicsBody
 {
     private const float SweepSpeedAllowance = 0.5f;
 
+    /// <summary>Jitter's own sleep thresholds (units and radians per second): slower counts as still.</summary>
+    public const float StillSpeed = 0.316f;
+
     private Vector3 _driveTarget;
 
     /// <summary>How far the solid shapes reach from the centre of mass, for the speed of a turning body's surface.</summary>
     private float _reach;
     private Quaternion _driveRotation;
+
+    /// <summary>How long the body has been slower than <see cref="StillSpeed"/> (see <see cref="FreezeIfResting"/>).</summary>
+    private float _stillSeconds;
 
     public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
     {
@@ -76,7 +82,7 @@ internal sealed class PhysicsBody
     public bool IsSleeping => !Jitter.IsActive;
 
     /// <summary>
-    /// Asleep and held as a static body in Jitter (see <see cref="FreezeIfAsleep"/>); the engine
+    /// Asleep and held as a static body in Jitter (see <see cref="FreezeIfResting"/>); the engine
     /// still counts it dynamic, and it thaws the moment anything would move it.
     /// </summary>
     public bool IsFrozen { get; private set; }
@@ -122,19 +128,26 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// A sleeping dynamic body becomes static in Jitter. Jitter wakes and sleeps bodies by island,
+    /// A dynamic body at rest becomes static in Jitter. Jitter wakes and sleeps bodies by island,
     /// every body joined through contacts with another: beads resting against each other on a
-    /// board make islands of hundreds, and one bead dropped on any of them woke them all until the
-    /// last had been still for <see cref="PhysicsWorld.SleepAfter"/>. A static body joins no island,
-    /// so a drop wakes only what it actually pushes (<see cref="ApproachWake"/>).
+    /// board make islands of hundreds, and one bead dropped on any of them kept them all awake
+    /// until the last had been still for <see cref="PhysicsWorld.SleepAfter"/>. A static body
+    /// joins no island, so a drop wakes only what it actually pushes (<see cref="ApproachWake"/>);
+    /// and a body is frozen once it has itself been still that long, its island awake or not.
     /// </summary>
-    public void FreezeIfAsleep()
+    public void FreezeIfResting(float dt)
     {
-        if (!IsFrozen && World.FreezesSleepers && Owner is { IsKinematic: false } && !Jitter.IsActive
-            && Jitter.MotionType == MotionType.Dynamic)
+        if (IsFrozen || !World.FreezesSleepers || Owner is not { IsKinematic: false } || Jitter.MotionType != MotionType.Dynamic)
+        {
+            return;
+        }
+
+        _stillSeconds = IsStill() ? _stillSeconds + dt : 0f;
+        if (!Jitter.IsActive || _stillSeconds >= PhysicsWorld.SleepAfter.TotalSeconds)
         {
             Jitter.MotionType = MotionType.Static;
             IsFrozen = true;
+            _stillSeconds = 0f;
         }
     }
 
@@ -474,6 +487,9 @@ internal sealed class PhysicsBody
             Jitter.EnableCcd = true;
         }
     }
+
+    private bool IsStill() =>
+        Jitter.Velocity.LengthSquared() < StillSpeed * StillSpeed && Jitter.AngularVelocity.LengthSquared() < StillSpeed * StillSpeed;
 
     /// <summary>
     /// A frozen body set moving thaws; set still it stays frozen, as a sleeping one set still stayed

@@ -167,7 +167,7 @@ public sealed class PhysicsWorld : IDisposable
 
         StepCount++;
         AwakeBodySteps += Jitter.RigidBodies.ActiveCount;
-        AfterStep();
+        AfterStep(dt);
         StepTime += Stopwatch.GetElapsedTime(start);
     }
 
@@ -248,7 +248,7 @@ public sealed class PhysicsWorld : IDisposable
         Scene.Sync(0f);
     }
 
-    private void AfterStep()
+    private void AfterStep(float dt)
     {
         Contacts.ExpireParted();
         WritePoses();
@@ -257,7 +257,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.MovedSinceStep = false;
             body.FollowSleepWithSweeps();
-            body.FreezeIfAsleep();
+            body.FreezeIfResting(dt);
         }
 
         (_delivering, _events) = (_events, _delivering);
