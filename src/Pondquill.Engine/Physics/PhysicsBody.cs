@@ -143,7 +143,7 @@ internal sealed class PhysicsBody
         }
 
         _stillSeconds = IsStill() ? _stillSeconds + dt : 0f;
-        if (!Jitter.IsActive || _stillSeconds >= PhysicsWorld.SleepAfter.TotalSeconds)
+        if (!Jitter.IsActive || (_stillSeconds >= PhysicsWorld.SleepAfter.TotalSeconds && RestsOnStatic()))
         {
             Jitter.MotionType = MotionType.Static;
             IsFrozen = true;
@@ -486,6 +486,26 @@ internal sealed class PhysicsBody
         {
             Jitter.EnableCcd = true;
         }
+    }
+
+    /// <summary>
+    /// Touching a static body lower down (the board, a frozen bead beneath): frozen alone, a body
+    /// held up only by an awake one would stay in the air when that one rolls away; such a body
+    /// waits for its island to sleep instead.
+    /// </summary>
+    private bool RestsOnStatic()
+    {
+        var height = Jitter.Position.Y;
+        foreach (var arbiter in Jitter.Contacts)
+        {
+            var other = arbiter.Body1 == Jitter ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType == MotionType.Static && (other.Tag is not PhysicsBody { IsFrozen: true } || other.Position.Y < height - 0.01f))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsStill() =>
