@@ -55,6 +55,7 @@ internal static class LevelBench
         Console.WriteLine($"  load            : scene and first frame {run.SceneMs:F1} ms; level reload {run.ReloadMs:F1} ms (quickest of {LevelRun.Reloads})");
         Console.WriteLine($"  frame, steady   : {FrameStats.Of(run.FrameMs)}, {run.BytesPerFrame:F0} bytes allocated per frame");
         Console.WriteLine($"  frame, idle     : {FrameStats.Of(run.IdleFrameMs)}, {run.IdleBytesPerFrame:F0} bytes allocated per frame");
+        Console.WriteLine($"  bodies awake    : {run.AwakePerStep:F0} in an average step of play");
         Console.WriteLine($"  speed           : {run.GameSeconds / run.WallSeconds:F1} x real time ({run.WallSeconds:F1} s of wall time)");
     }
 

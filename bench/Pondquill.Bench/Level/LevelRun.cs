@@ -52,6 +52,9 @@ internal sealed class LevelRun
 
     public bool Won { get; private set; }
 
+    /// <summary>Bodies awake in an average physics step while the player played.</summary>
+    public double AwakePerStep { get; private set; }
+
     public void Run()
     {
         var folder = Directory.CreateTempSubdirectory("pondquill-levelbench-").FullName;
@@ -77,6 +80,8 @@ internal sealed class LevelRun
 
         MeasureIdle(runtime);
         var player = AutoPlayer.Attach(runtime);
+        var physics = Engine.Physics.PhysicsWorld.Of(runtime);
+        var (awakeBefore, stepsBefore) = (physics.AwakeBodySteps, physics.StepCount);
         var wall = Stopwatch.StartNew();
         long allocated = 0;
         var steadyFrames = 0;
@@ -99,6 +104,8 @@ internal sealed class LevelRun
         }
 
         WallSeconds = wall.Elapsed.TotalSeconds;
+        var steps = physics.StepCount - stepsBefore;
+        AwakePerStep = steps == 0 ? 0 : (physics.AwakeBodySteps - awakeBefore) / (double)steps;
         GameSeconds = frames * FrameSeconds;
         Won = player.Wins > 0;
         BytesPerFrame = steadyFrames == 0 ? 0 : allocated / (double)steadyFrames;

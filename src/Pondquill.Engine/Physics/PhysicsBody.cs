@@ -14,11 +14,17 @@ internal sealed class PhysicsBody
 {
     private const float SweepSpeedAllowance = 0.5f;
 
+    /// <summary>Jitter's own sleep thresholds (units and radians per second): slower counts as still.</summary>
+    public const float StillSpeed = 0.316f;
+
     private Vector3 _driveTarget;
 
     /// <summary>How far the solid shapes reach from the centre of mass, for the speed of a turning body's surface.</summary>
     private float _reach;
     private Quaternion _driveRotation;
+
+    /// <summary>How long the body has been slower than <see cref="StillSpeed"/> (see <see cref="FreezeIfResting"/>).</summary>
+    private float _stillSeconds;
 
     public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
     {
@@ -75,6 +81,12 @@ internal sealed class PhysicsBody
 
     public bool IsSleeping => !Jitter.IsActive;
 
+    /// <summary>
+    /// Asleep and held as a static body in Jitter (see <see cref="FreezeIfResting"/>); the engine
+    /// still counts it dynamic, and it thaws the moment anything would move it.
+    /// </summary>
+    public bool IsFrozen { get; private set; }
+
     public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
 
     public Vector3 AngularVelocity => IsStatic ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
@@ -115,6 +127,51 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// A dynamic body at rest becomes static in Jitter. Jitter wakes and sleeps bodies by island,
+    /// every body joined through contacts with another: beads resting against each other on a
+    /// board make islands of hundreds, and one bead dropped on any of them kept them all awake
+    /// until the last had been still for <see cref="PhysicsWorld.SleepAfter"/>. A static body
+    /// joins no island, so a drop wakes only what it actually pushes (<see cref="ApproachWake"/>);
+    /// and a body is frozen once it has itself been still that long, its island awake or not.
+    /// </summary>
+    public void FreezeIfResting(float dt)
+    {
+        if (IsFrozen || !World.FreezesSleepers || Owner is not { IsKinematic: false } || Jitter.MotionType != MotionType.Dynamic)
+        {
+            return;
+        }
+
+        _stillSeconds = IsStill() ? _stillSeconds + dt : 0f;
+        if (!Jitter.IsActive || (_stillSeconds >= PhysicsWorld.SleepAfter.TotalSeconds && RestsOnStatic()))
+        {
+            Jitter.MotionType = MotionType.Static;
+            IsFrozen = true;
+            _stillSeconds = 0f;
+        }
+    }
+
+    /// <summary>Makes a frozen body dynamic and awake again for the coming step.</summary>
+    public void Thaw()
+    {
+        if (!IsFrozen)
+        {
+            return;
+        }
+
+        IsFrozen = false;
+        Jitter.MotionType = MotionType.Dynamic;
+        Jitter.SetActivationState(true);
+        MarkMassDirty();
+    }
+
+    /// <summary>
+    /// Thaws every frozen body touching this one: when it leaves (lifted, made kinematic, removed)
+    /// what rested on it must fall, as it did when a sleeping island woke whole. Jitter keeps no
+    /// contacts between two static bodies, so the touching ones are looked up in the tree.
+    /// </summary>
+    public void ThawTouching() => World.ThawTouching(Jitter);
+
     public void ApplyMotionType()
     {
         if (Owner is null)
@@ -123,8 +180,10 @@ internal sealed class PhysicsBody
         }
 
         IsDriven = false;
+        IsFrozen = false;
         if (Owner.IsKinematic)
         {
+            ThawTouching();
             Jitter.MotionType = MotionType.Kinematic;
             Jitter.Velocity = JVector.Zero;
             Jitter.AngularVelocity = JVector.Zero;
@@ -156,7 +215,11 @@ internal sealed class PhysicsBody
     {
         if (Owner is { IsKinematic: false })
         {
-            Jitter.Velocity = velocity.ToJitter();
+            if (ThawUnlessStill(velocity))
+            {
+                Jitter.Velocity = velocity.ToJitter();
+            }
+
             SweepIfFast();
         }
     }
@@ -165,7 +228,11 @@ internal sealed class PhysicsBody
     {
         if (Owner is { IsKinematic: false })
         {
-            Jitter.AngularVelocity = velocity.ToJitter();
+            if (ThawUnlessStill(velocity))
+            {
+                Jitter.AngularVelocity = velocity.ToJitter();
+            }
+
             SweepIfFast();
         }
     }
@@ -174,6 +241,11 @@ internal sealed class PhysicsBody
     {
         if (!IsStatic)
         {
+            if (awake)
+            {
+                Thaw();
+            }
+
             Jitter.SetActivationState(awake);
         }
     }
@@ -185,6 +257,7 @@ internal sealed class PhysicsBody
             return;
         }
 
+        Thaw();
         var f = force.ToJitter();
         switch (mode)
         {
@@ -350,6 +423,7 @@ internal sealed class PhysicsBody
     /// </summary>
     public void TeleportToFrame()
     {
+        Thaw();
         var (origin, rotation) = FramePose();
         Jitter.Position = origin.ToJitter();
         Jitter.Orientation = rotation.ToJitter();
@@ -412,6 +486,43 @@ internal sealed class PhysicsBody
         {
             Jitter.EnableCcd = true;
         }
+    }
+
+    /// <summary>
+    /// Touching a static body lower down (the board, a frozen bead beneath): frozen alone, a body
+    /// held up only by an awake one would stay in the air when that one rolls away; such a body
+    /// waits for its island to sleep instead.
+    /// </summary>
+    private bool RestsOnStatic()
+    {
+        var height = Jitter.Position.Y;
+        foreach (var arbiter in Jitter.Contacts)
+        {
+            var other = arbiter.Body1 == Jitter ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType == MotionType.Static && (other.Tag is not PhysicsBody { IsFrozen: true } || other.Position.Y < height - 0.01f))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsStill() =>
+        Jitter.Velocity.LengthSquared() < StillSpeed * StillSpeed && Jitter.AngularVelocity.LengthSquared() < StillSpeed * StillSpeed;
+
+    /// <summary>
+    /// A frozen body set moving thaws; set still it stays frozen, as a sleeping one set still stayed
+    /// asleep, and false comes back: Jitter refuses a velocity on a static body (it has none).
+    /// </summary>
+    private bool ThawUnlessStill(Vector3 velocity)
+    {
+        if (velocity.LengthSquared() > 1e-8f)
+        {
+            Thaw();
+        }
+
+        return !IsFrozen;
     }
 
     private JitterBody ShapeHolder(bool trigger) => !trigger ? Jitter : TriggerJitter ??= World.TriggerSpace.CreateTwin(this);

@@ -16,6 +16,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly PhysicsQueries _queries;
     private readonly LayerBroadPhaseFilter _pairFilter;
     private readonly StepThreads _threads = new();
+    private readonly ApproachWake _approachWake = new();
     private List<PhysicsEvent> _events = [];
     private List<PhysicsEvent> _delivering = [];
     private bool _inStep;
@@ -78,6 +79,15 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public static readonly TimeSpan SleepAfter = TimeSpan.FromSeconds(0.3);
 
+    /// <summary>
+    /// Whether sleeping bodies are held static in Jitter, so that a body landing on a resting heap
+    /// wakes only what it pushes instead of every body the heap's contacts join (off only to compare).
+    /// </summary>
+    public bool FreezesSleepers { get; set; } = true;
+
+    /// <summary>Frozen bodies thawed so far because an awake body moved into them.</summary>
+    public long ThawedByApproach => _approachWake.Thawed;
+
     /// <summary>Step Jitter on its worker threads (when enough bodies are awake); turn off for strictly repeatable runs.</summary>
     public bool MultiThreaded { get; set; } = true;
 
@@ -87,6 +97,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Bodies awake summed over the steps taken (Jitter's count after each step), for benchmarks.</summary>
+    public long AwakeBodySteps { get; private set; }
 
     /// <summary>Wall time spent in <see cref="Step"/> so far (sync, Jitter, triggers, callbacks), for benchmarks.</summary>
     public TimeSpan StepTime { get; private set; }
@@ -130,6 +143,11 @@ public sealed class PhysicsWorld : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         Scene.Sync(dt);
+        if (FreezesSleepers)
+        {
+            _approachWake.BeforeStep(Jitter, dt);
+        }
+
         _inStep = true;
         _pairFilter.StepSeconds = dt;
         _pairFilter.SweepSpeed = Jitter.CcdVelocityThreshold;
@@ -148,7 +166,8 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         StepCount++;
-        AfterStep();
+        AwakeBodySteps += Jitter.RigidBodies.ActiveCount;
+        AfterStep(dt);
         StepTime += Stopwatch.GetElapsedTime(start);
     }
 
@@ -209,6 +228,15 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RaiseEvent(PhysicsEvent e) => _events.Add(e);
 
+    /// <summary>Thaws, before the next step, the frozen bodies touching <paramref name="body"/> now: it is moving away or going.</summary>
+    internal void ThawTouching(Jitter2.Dynamics.RigidBody body)
+    {
+        if (FreezesSleepers)
+        {
+            _approachWake.ThawTouchingLater(body);
+        }
+    }
+
 
     private void BeginQuery()
     {
@@ -220,7 +248,7 @@ public sealed class PhysicsWorld : IDisposable
         Scene.Sync(0f);
     }
 
-    private void AfterStep()
+    private void AfterStep(float dt)
     {
         Contacts.ExpireParted();
         WritePoses();
@@ -229,6 +257,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.MovedSinceStep = false;
             body.FollowSleepWithSweeps();
+            body.FreezeIfResting(dt);
         }
 
         (_delivering, _events) = (_events, _delivering);

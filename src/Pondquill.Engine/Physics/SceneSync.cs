@@ -298,6 +298,7 @@ internal sealed class SceneSync(PhysicsWorld world, Runtime runtime)
         _movedBodies.Remove(body);
         _massDirty.Remove(body);
         _driven.Remove(body);
+        body.ThawTouching();
         world.Jitter.Remove(body.Jitter);
         body.RemoveTwin();
     }

@@ -184,6 +184,7 @@ public class Level : Behaviour
             Destroy(bead);
         }
 
+        LeavePhysics();
         var animator = GetComponent<Animator>();
         if (animator != null)
         {
@@ -211,6 +212,18 @@ public class Level : Behaviour
         }
 
         return share;
+    }
+
+    /// <summary>
+    /// A won level only hops and waits to be replaced: nothing touches it any more. Left in the
+    /// physics world, its board, beads and zones would all be moved there on every step of the hop.
+    /// </summary>
+    private void LeavePhysics()
+    {
+        foreach (var collider in GetComponentsInChildren<Collider>(true))
+        {
+            collider.Enabled = false;
+        }
     }
 
     private static void MoveCamera(float height)

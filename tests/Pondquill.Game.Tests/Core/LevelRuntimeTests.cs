@@ -1,3 +1,4 @@
+using Pondquill.Engine.Physics;
 using Pondquill.Engine.Animation;
 using Pondquill.Engine.Maths;
 using Pondquill.Engine.Rendering;
@@ -37,8 +38,14 @@ public class LevelRuntimeTests
     [Fact]
     public void WinComesOneSecondAfterTheLastFullProgressAndFreezesTheBeads()
     {
-        using var game = TestLevel.Launch(addToRoot: root => root.AddComponent<Animator>());
+        using var game = TestLevel.Launch(addToRoot: root =>
+        {
+            root.AddComponent<Animator>();
+            new GameObject("Floor", root.Transform).AddComponent<BoxCollider>();
+        });
         var beads = TestLevel.AddBeads(game, 100, 99);
+        game.Step();
+        var bodies = PhysicsWorld.Of(game.Runtime).BodyCount;
         var completions = 0;
         Actions.OnLevelComplete += () => completions++;
 
@@ -55,6 +62,10 @@ public class LevelRuntimeTests
         Assert.All(beads, b => Assert.False(b.GameObject.IsDestroyed));
         Assert.Equal(1f, TestLevel.Level.GetComponent<Animator>()!.Speed);
         Assert.Equal(Level.WonCameraHeight, Camera.Main!.Transform.Position.Y, 3);
+
+        // The hop moves the picture alone: the level has left the physics world.
+        Assert.All(TestLevel.Level.GetComponentsInChildren<Collider>(true), c => Assert.False(c.Enabled, $"{c.GameObject.Name} still collides"));
+        Assert.True(PhysicsWorld.Of(game.Runtime).BodyCount < bodies, "the level's floor is still in the physics world");
         Assert.Contains(game.AnalyticsLines(), l => l.Event == "level_finish" && l.ParametersJson.Contains("\"progress\":100", StringComparison.Ordinal));
     }
 
