@@ -1,4 +1,3 @@
-using Pondquill.Engine.InputSystem;
 using Pondquill.Engine.UI;
 
 namespace Pondquill.Game.Play.AutoPlay;
@@ -24,18 +23,11 @@ public class AutoPlayer : Behaviour
     /// <summary>A sweep gives up on its target bead this long after it could have got there.</summary>
     public const float TargetGraceSeconds = 0.5f;
 
-    /// <summary>A bead the vacuum failed to reach is left alone this long before it is tried again.</summary>
-    public const float SkipSeconds = 6f;
-
     /// <summary>The vacuum counts as there within this distance of where it is sent.</summary>
     public const float ArrivedWithin = 0.02f;
 
-    /// <summary>Step between the points tried when looking for a spot to grab the vacuum.</summary>
-    public const float GrabSearchStep = 0.1f;
-
-    /// <summary>Beads the vacuum failed to reach, with the game time they were given up on.</summary>
-    private readonly Dictionary<Object, float> _skipped = [];
-    private InputState? _input;
+    private readonly BeadChoice _beads = new();
+    private PlayerPointer? _hand;
     private Level? _level;
     private DropPoints? _drops;
     private SweepPlanner? _planner;
@@ -44,9 +36,6 @@ public class AutoPlayer : Behaviour
     private int _planIndex;
     private Object? _target;
     private float _targetDeadline;
-    private Vector2 _screen;
-    private Vector3 _pointer;
-    private Vector3 _grab;
     private Vector3 _dropAt;
     private float _stepTime;
     private float _pressTime;
@@ -65,7 +54,7 @@ public class AutoPlayer : Behaviour
         var obj = new GameObject("AutoPlayer");
         DontDestroyOnLoad(obj);
         var player = obj.AddComponent<AutoPlayer>();
-        player._input = runtime.Input;
+        player._hand = new PlayerPointer(runtime.Input, HandSpeed);
         return player;
     }
 
@@ -75,7 +64,7 @@ public class AutoPlayer : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_input == null)
+        if (_hand == null)
         {
             return;
         }
@@ -123,7 +112,7 @@ public class AutoPlayer : Behaviour
         _drops = null;
         _planner = null;
         _plan = null;
-        _skipped.Clear();
+        _beads.Forget();
         Release();
         GoTo(AutoPlayStep.Waiting);
     }
@@ -155,8 +144,7 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        _screen = WorldToScreen(Vector3.Zero);
-        PressAt(_screen);
+        _hand!.PressOnBoard(Vector3.Zero);
     }
 
     private void ChooseColour()
@@ -176,7 +164,7 @@ public class AutoPlayer : Behaviour
 
         var planner = _planner ??= new SweepPlanner(vacuum._places.Length, HandSpeed, vacuum.SuctionRadius);
         var from = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
-        _plan = planner.Best(MisplacedByColour(), from, _level!.SelectedColor, _drops);
+        _plan = planner.Best(_beads.MisplacedByColour(_level!, _drops), from, _level!.SelectedColor, _drops);
         if (_plan == null)
         {
             return;
@@ -211,9 +199,9 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        if (GlideTo(button))
+        if (_hand!.GlideTo(button))
         {
-            PressAt(button);
+            _hand.PressAt(button);
         }
     }
 
@@ -222,16 +210,14 @@ public class AutoPlayer : Behaviour
     {
         var vacuum = VacuumController.Instance!;
         var at = vacuum.Transform.Position with { Y = 0f };
-        var spot = GrabSpot(at);
-        if (!GlideTo(WorldToScreen(spot)))
+        var spot = PlayerPointer.GrabSpot(at);
+        if (!_hand!.GlideTo(PlayerPointer.WorldToScreen(spot)))
         {
             return;
         }
 
-        _pointer = spot;
-        _grab = at - spot;
         _pressTime = Time.GameTime;
-        PressAt(_screen);
+        _hand.TakeHold(spot, at);
         GoTo(AutoPlayStep.Sweeping);
     }
 
@@ -249,20 +235,20 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        MoveVacuumToward(target.Transform.Position with { Y = 0f });
+        _hand!.MoveVacuumToward(target.Transform.Position with { Y = 0f });
     }
 
     /// <summary>The bead to make for: the current one until it is taken or given up on, then the plan's next, then any close one.</summary>
     private Object? NextTarget(VacuumController vacuum)
     {
-        if (_target != null && IsMisplaced(_target, _plan!.Colour))
+        if (_target != null && BeadChoice.IsMisplaced(_target, _plan!.Colour))
         {
             if (Time.GameTime <= _targetDeadline)
             {
                 return _target;
             }
 
-            _skipped[_target] = Time.GameTime;
+            _beads.GiveUp(_target);
         }
 
         var at = vacuum.Transform.Position;
@@ -270,11 +256,11 @@ public class AutoPlayer : Behaviour
         while (_target == null && _planIndex < _plan!.Beads.Count)
         {
             var planned = _plan.Beads[_planIndex++];
-            _target = IsMisplaced(planned, _plan.Colour) && IsWorthTrying(planned) ? planned : null;
+            _target = BeadChoice.IsMisplaced(planned, _plan.Colour) && _beads.IsWorthTrying(planned) ? planned : null;
         }
 
         var flat = new Vector2(at.X, at.Z);
-        _target ??= SweepPlanner.Nearest(Misplaced(_plan!.Colour), flat, SweepPlanner.LongestHop);
+        _target ??= SweepPlanner.Nearest(_beads.Misplaced(_level!, _plan!.Colour), flat, SweepPlanner.LongestHop);
         if (_target != null)
         {
             var distance = Vector2.Distance(flat, SweepPlanner.Flat(_target));
@@ -294,7 +280,7 @@ public class AutoPlayer : Behaviour
         }
 
         var at = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
-        var point = _drops!.Best(_plan!.Colour, at, BeadsOnBoard()) ?? at;
+        var point = _drops!.Best(_plan!.Colour, at, BeadChoice.OnBoard(_level!)) ?? at;
         _dropAt = new Vector3(point.X, 0f, point.Y);
         GoTo(AutoPlayStep.Delivering);
     }
@@ -305,7 +291,7 @@ public class AutoPlayer : Behaviour
         var vacuum = VacuumController.Instance!;
         if (Vector3.Distance(vacuum.Transform.Position with { Y = 0f }, _dropAt) > ArrivedWithin)
         {
-            MoveVacuumToward(_dropAt);
+            _hand!.MoveVacuumToward(_dropAt);
             return;
         }
 
@@ -338,44 +324,6 @@ public class AutoPlayer : Behaviour
         var cascade = VacuumController.DropSeconds + (vacuum._places.Length * VacuumController.DropStagger);
         return Time.GameTime - _releaseTime < cascade + Time.DeltaTime;
     }
-
-    /// <summary>Where the beads lying on the board are, whatever their colour: what a drop would land among.</summary>
-    private List<Vector2> BeadsOnBoard() =>
-        [.. _level!.Objects.Where(b => b != null && !b.IsLifted).Select(SweepPlanner.Flat)];
-
-    private Dictionary<Color, List<Object>> MisplacedByColour()
-    {
-        var byColour = new Dictionary<Color, List<Object>>();
-        foreach (var colour in _level!.Colors)
-        {
-            if (_drops!.Has(colour) && !byColour.ContainsKey(colour))
-            {
-                byColour[colour] = [.. Misplaced(colour)];
-            }
-        }
-
-        return byColour;
-    }
-
-    private List<Object> Misplaced(Color colour) =>
-        [.. _level!.Objects.Where(b => IsMisplaced(b, colour) && IsWorthTrying(b))];
-
-    /// <summary>In the vacuum's reach (its clamps plus the sweep) and not recently given up on.</summary>
-    private bool IsWorthTrying(Object bead)
-    {
-        var p = bead.Transform.Position;
-        var reach = VacuumController.BaseRadius * 1.2f;
-        if (MathF.Abs(p.X) > VacuumController.LimitX + reach || MathF.Abs(p.Z) > VacuumController.LimitZ + reach)
-        {
-            return false;
-        }
-
-        return !_skipped.TryGetValue(bead, out var since) || Time.GameTime - since > SkipSeconds;
-    }
-
-    private static bool IsMisplaced(Object bead, Color colour) =>
-        bead != null && bead.GameObject.ActiveInHierarchy && !bead.IsLifted && !bead.IsComplete
-        && bead.GameObject.Layer == Object.LiveLayer && Color.Exactly(bead.Color, colour);
 
     private static int Held(VacuumController vacuum)
     {
@@ -411,71 +359,13 @@ public class AutoPlayer : Behaviour
         return null;
     }
 
-    /// <summary>The board point nearest <paramref name="at"/> on the way to the middle that no interface element covers.</summary>
-    private static Vector3 GrabSpot(Vector3 at)
-    {
-        var steps = (int)MathF.Ceiling(at.Length() / GrabSearchStep);
-        for (var i = 0; i < steps; i++)
-        {
-            var spot = Vector3.Lerp(at, Vector3.Zero, i / (float)steps);
-            if (!IsCovered(WorldToScreen(spot)))
-            {
-                return spot;
-            }
-        }
+    private void Release() => _hand?.Release();
 
-        return Vector3.Zero;
-    }
-
-    private static bool IsCovered(Vector2 screen) => EventSystem.Current.RaycastTopmost(screen) != null;
-
-    /// <summary>Drags the pointer so the vacuum (the pointer plus the grab) heads for <paramref name="world"/>, kept inside its limits.</summary>
-    private void MoveVacuumToward(Vector3 world)
-    {
-        var goal = new Vector3(
-            Math.Clamp(world.X, -VacuumController.LimitX, VacuumController.LimitX),
-            0f,
-            Math.Clamp(world.Z, -VacuumController.LimitZ, VacuumController.LimitZ));
-        var wanted = goal - _grab;
-        var offset = wanted - _pointer;
-        var length = offset.Length();
-        var reach = HandSpeed * Time.DeltaTime;
-        _pointer = length <= reach ? wanted : _pointer + (offset / length * reach);
-        _screen = WorldToScreen(_pointer);
-        _input!.MoveMouse(_screen);
-    }
-
-    /// <summary>Moves the pointer (not pressed) towards a screen point at hand speed; true once it is there.</summary>
-    private bool GlideTo(Vector2 screen)
-    {
-        var pixelsPerUnit = Vector2.Distance(WorldToScreen(Vector3.UnitX), WorldToScreen(Vector3.Zero));
-        var reach = HandSpeed * Time.DeltaTime * pixelsPerUnit;
-        var offset = screen - _screen;
-        var length = offset.Length();
-        _screen = length <= reach ? screen : _screen + (offset / length * reach);
-        _input!.MoveMouse(_screen);
-        return _screen == screen;
-    }
-
-    private void PressAt(Vector2 screen)
-    {
-        _input!.MoveMouse(screen);
-        _input.SetMouseButton(0, true);
-    }
-
-    private void Release() => _input?.SetMouseButton(0, false);
-
-    private bool IsHolding() => _input != null && _input.GetMouseButton(0);
+    private bool IsHolding() => _hand != null && _hand.IsHolding;
 
     private void GoTo(AutoPlayStep step)
     {
         Step = step;
         _stepTime = 0f;
-    }
-
-    private static Vector2 WorldToScreen(Vector3 world)
-    {
-        var screen = Camera.Main != null ? Camera.Main.WorldToScreenPoint(world) : Vector3.Zero;
-        return new Vector2(screen.X, screen.Y);
     }
 }
