@@ -23,6 +23,9 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<Collider> _stillSolids = [];
     private int _pass;
 
+    /// <summary>The layers any trigger in the grid can pair with: a solid on another layer has none to find.</summary>
+    private uint _triggerReach;
+
     /// <summary>This pass, moved triggers learn of the solids that stood still from those solids' side.</summary>
     private bool _fromStillSolids;
 
@@ -52,6 +55,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             _grid.Rebuild(bodies);
         }
 
+        _triggerReach = ReachOf(_grid.TriggerLayers);
         _fromStillSolids = StillSolidsAreFewer(bodies);
         foreach (var body in _tested)
         {
@@ -145,6 +149,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         foreach (var shape in jitter.Shapes)
         {
             if (shape is not IColliderShape { Collider: var collider })
+            {
+                continue;
+            }
+
+            if (!triggers && (_triggerReach & (1u << collider.CachedLayer)) == 0)
             {
                 continue;
             }
@@ -287,6 +296,20 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         }
 
         _stillSolids.Clear();
+    }
+
+    private uint ReachOf(uint layers)
+    {
+        var reach = 0u;
+        for (var layer = 0; layers != 0; layer++, layers >>= 1)
+        {
+            if ((layers & 1u) != 0)
+            {
+                reach |= world.Matrix.Row(layer);
+            }
+        }
+
+        return reach;
     }
 
     private bool IsTriggerPair(PhysicsBody body, Collider collider, Collider other) =>
