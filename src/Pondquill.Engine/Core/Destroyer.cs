@@ -111,7 +111,7 @@ public sealed class Destroyer
         if (component is Behaviour behaviour)
         {
             _runtime.Lifecycle.Disable(behaviour);
-            _runtime.Scheduler.CancelInvoke(behaviour, null);
+            _runtime.Scheduler.ForgetDestroyed();
             if (behaviour.AwakeCalled)
             {
                 _runtime.Lifecycle.Call(behaviour, "OnDestroy", b => b.OnDestroy());

@@ -33,6 +33,9 @@ public sealed class LayerCollisionMatrix
     /// <summary>Read from Jitter's worker threads: only changed between steps.</summary>
     internal bool Collides(int layerA, int layerB) => (_rows[layerA] & (1u << layerB)) != 0;
 
+    /// <summary>Every layer <paramref name="layer"/> collides with, one bit each.</summary>
+    internal uint Row(int layer) => _rows[layer];
+
     private static void Check(int layer)
     {
         if (layer is < 0 or > 31)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Pondquill.Engine.Physics.Shapes;
@@ -11,6 +12,12 @@ namespace Pondquill.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    /// <summary>
+    /// Jitter's mesh and the flat-surface grid of each mesh as last built, read only once built:
+    /// a level reloaded builds the same board again, and those were a third of its collider's cost.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Mesh, BuiltMesh> Built = new();
+
     private Mesh? _sharedMesh;
 
     public Mesh? SharedMesh
@@ -30,11 +37,30 @@ public sealed class MeshCollider : Collider
             return;
         }
 
-        var indices = _sharedMesh.Triangles;
-        var vertices = new JVector[_sharedMesh.Vertices.Length];
+        if (!Built.TryGetValue(_sharedMesh, out var built) || !built.Fits(_sharedMesh, placement))
+        {
+            built = Build(_sharedMesh, placement);
+            if (built is null)
+            {
+                return;
+            }
+
+            Built.AddOrUpdate(_sharedMesh, built);
+        }
+
+        for (var i = 0; i < built.Mesh.Indices.Length; i++)
+        {
+            into.Add(new MeshTriangleShape(this, built.Mesh, i, built.WholeMeshIndex[i], built.Surface));
+        }
+    }
+
+    private BuiltMesh? Build(Mesh source, ShapePlacement placement)
+    {
+        var indices = source.Triangles;
+        var vertices = new JVector[source.Vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
-            vertices[i] = placement.Apply(_sharedMesh.Vertices[i]).ToJitter();
+            vertices[i] = placement.Apply(source.Vertices[i]).ToJitter();
         }
 
         TriangleMesh mesh;
@@ -45,15 +71,10 @@ public sealed class MeshCollider : Collider
         catch (ArgumentException e)
         {
             GameObject.Runtime.Log.Warning($"Mesh collider on '{Name}' ignored: {e.Message}");
-            return;
+            return null;
         }
 
-        var wholeMeshIndex = MatchTriangles(mesh, vertices, indices);
-        var surface = FlatSurface.Build(mesh);
-        for (var i = 0; i < mesh.Indices.Length; i++)
-        {
-            into.Add(new MeshTriangleShape(this, mesh, i, wholeMeshIndex[i], surface));
-        }
+        return new BuiltMesh(source.Version, source.Vertices, placement, mesh, MatchTriangles(mesh, vertices, indices), FlatSurface.Build(mesh));
     }
 
     /// <summary>
@@ -84,4 +105,11 @@ public sealed class MeshCollider : Collider
         vertices[indices[3 * triangle]].Equals(a)
         && vertices[indices[(3 * triangle) + 1]].Equals(b)
         && vertices[indices[(3 * triangle) + 2]].Equals(c);
+
+    /// <summary>What a mesh built into; good again while the mesh and the collider's placement are unchanged.</summary>
+    private sealed record BuiltMesh(int Version, Vector3[] Vertices, ShapePlacement Placement, TriangleMesh Mesh, int[] WholeMeshIndex, FlatSurface? Surface)
+    {
+        public bool Fits(Mesh source, ShapePlacement placement) =>
+            Version == source.Version && ReferenceEquals(Vertices, source.Vertices) && Placement.Equals(placement);
+    }
 }

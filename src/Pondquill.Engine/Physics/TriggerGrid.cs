@@ -25,6 +25,9 @@ internal sealed class TriggerGrid
 
     public bool IsDirty => _rebuildAll || _moved.Count > 0;
 
+    /// <summary>The layers of the triggers in the grid, one bit each.</summary>
+    public uint TriggerLayers { get; private set; }
+
     /// <summary>Triggers were added or removed: the next refresh rebuilds the whole grid.</summary>
     public void MarkDirty() => _rebuildAll = true;
 
@@ -49,6 +52,7 @@ internal sealed class TriggerGrid
         _oversized.Clear();
         _byBody.Clear();
         _moved.Clear();
+        TriggerLayers = 0;
         foreach (var body in bodies)
         {
             if (body.TriggerCount > 0)
@@ -117,11 +121,12 @@ internal sealed class TriggerGrid
         var entries = new List<TriggerGridEntry>();
         foreach (var shape in twin.Shapes)
         {
-            if (shape is not IColliderShape { Collider.IsTrigger: true })
+            if (shape is not IColliderShape { Collider: { IsTrigger: true } collider })
             {
                 continue;
             }
 
+            TriggerLayers |= 1u << collider.CachedLayer;
             shape.CalculateBoundingBox(orientation, position, out var box);
             var entry = new TriggerGridEntry(shape) { Box = box };
             entries.Add(entry);

@@ -19,7 +19,15 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<TriggerGridEntry> _triggerCandidates = [];
     private readonly TriggerGrid _grid = new();
     private readonly List<ColliderPair> _scratch = [];
+    private readonly HashSet<PhysicsBody> _movedTriggerBodies = [];
+    private readonly List<Collider> _stillSolids = [];
     private int _pass;
+
+    /// <summary>The layers any trigger in the grid can pair with: a solid on another layer has none to find.</summary>
+    private uint _triggerReach;
+
+    /// <summary>This pass, moved triggers learn of the solids that stood still from those solids' side.</summary>
+    private bool _fromStillSolids;
 
     public int PairCount { get; private set; }
 
@@ -47,9 +55,16 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             _grid.Rebuild(bodies);
         }
 
+        _triggerReach = ReachOf(_grid.TriggerLayers);
+        _fromStillSolids = StillSolidsAreFewer(bodies);
         foreach (var body in _tested)
         {
             FindOverlaps(body);
+        }
+
+        if (_fromStillSolids)
+        {
+            FindOverlapsOfStillSolids();
         }
 
         foreach (var body in _tested)
@@ -138,6 +153,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 continue;
             }
 
+            if (!triggers && (_triggerReach & (1u << collider.CachedLayer)) == 0)
+            {
+                continue;
+            }
+
             shape.CalculateBoundingBox(orientation, position, out var box);
             if (triggers)
             {
@@ -171,6 +191,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private void FindAnyOverlap(PhysicsBody body, RigidBodyShape shape, Collider collider, in JBoundingBox box)
     {
         FindTriggerOverlap(body, shape, collider, box);
+        if (_fromStillSolids)
+        {
+            return;
+        }
+
         _candidates.Clear();
         var sink = new TriggerCandidates(_candidates, true);
         world.Jitter.DynamicTree.Query(ref sink, box);
@@ -182,6 +207,109 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 TestPair(shape, collider, (RigidBodyShape)candidate, other);
             }
         }
+    }
+
+    /// <summary>
+    /// A moved trigger must meet the solids that did not move (those that moved look for triggers
+    /// themselves). Asking Jitter's tree once per trigger shape walks down to every board triangle
+    /// under it: a fresh level's 800 zone boxes paid for that although zones ignore the board. When
+    /// the still solids that could pair are fewer than the moved trigger shapes (a level just
+    /// built, a grid of zones sliding), each of those solids looks in the trigger grid instead.
+    /// </summary>
+    private bool StillSolidsAreFewer(List<PhysicsBody> bodies)
+    {
+        _movedTriggerBodies.Clear();
+        var triggerShapes = 0;
+        var reach = 0u;
+        foreach (var body in _tested)
+        {
+            if (body.TriggerJitter is not { } twin || twin.Shapes.Count == 0)
+            {
+                continue;
+            }
+
+            _movedTriggerBodies.Add(body);
+            triggerShapes += twin.Shapes.Count;
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.BuiltAsTrigger)
+                {
+                    reach |= world.Matrix.Row(collider.CachedLayer);
+                }
+            }
+        }
+
+        return triggerShapes > 0 && CollectStillSolids(bodies, reach, triggerShapes);
+    }
+
+    /// <summary>The solid colliders of unmoved bodies on a layer in <paramref name="reach"/>, if they have fewer shapes than <paramref name="limit"/>.</summary>
+    private bool CollectStillSolids(List<PhysicsBody> bodies, uint reach, int limit)
+    {
+        _stillSolids.Clear();
+        var shapes = 0;
+        foreach (var body in bodies)
+        {
+            if (body.NeedsTriggerTest)
+            {
+                continue;
+            }
+
+            foreach (var collider in body.Colliders)
+            {
+                if (!collider.BuiltAsTrigger && (reach & (1u << collider.CachedLayer)) != 0)
+                {
+                    shapes += collider.Shapes.Count;
+                    if (shapes >= limit)
+                    {
+                        _stillSolids.Clear();
+                        return false;
+                    }
+
+                    _stillSolids.Add(collider);
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void FindOverlapsOfStillSolids()
+    {
+        foreach (var collider in _stillSolids)
+        {
+            var body = collider.Body!;
+            var (orientation, position) = (body.Jitter.Orientation, body.Jitter.Position);
+            foreach (var shape in collider.Shapes)
+            {
+                shape.CalculateBoundingBox(orientation, position, out var box);
+                _triggerCandidates.Clear();
+                _grid.Query(box, _triggerCandidates);
+                foreach (var candidate in _triggerCandidates)
+                {
+                    var other = candidate.Collider;
+                    if (other.Body is { } owner && _movedTriggerBodies.Contains(owner) && IsTriggerPair(body, collider, other))
+                    {
+                        TestPair(shape, collider, candidate.Shape, other);
+                    }
+                }
+            }
+        }
+
+        _stillSolids.Clear();
+    }
+
+    private uint ReachOf(uint layers)
+    {
+        var reach = 0u;
+        for (var layer = 0; layers != 0; layer++, layers >>= 1)
+        {
+            if ((layers & 1u) != 0)
+            {
+                reach |= world.Matrix.Row(layer);
+            }
+        }
+
+        return reach;
     }
 
     private bool IsTriggerPair(PhysicsBody body, Collider collider, Collider other) =>

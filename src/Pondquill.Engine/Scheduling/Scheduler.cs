@@ -12,6 +12,9 @@ public sealed class Scheduler
     private readonly List<Routine> _resuming = [];
     private long _sequence;
 
+    /// <summary>Set when a behaviour was destroyed: its invokes are dropped before the list is next read.</summary>
+    private bool _dropDestroyed;
+
     internal Scheduler(Runtime runtime) => _runtime = runtime;
 
     public int RoutineCount => _routines.Count(r => !r.IsFinished);
@@ -33,11 +36,24 @@ public sealed class Scheduler
         _invokes.Add(new PendingInvoke(target, methodName, method, _runtime.Clock.GameTime + Math.Max(0f, delay), repeatRate, _sequence++));
     }
 
-    internal void CancelInvoke(Behaviour target, string? methodName) =>
+    internal void CancelInvoke(Behaviour target, string? methodName)
+    {
+        DropDestroyed();
         _invokes.RemoveAll(i => ReferenceEquals(i.Target, target) && (methodName is null || i.MethodName == methodName));
+    }
 
-    internal bool IsInvoking(Behaviour target, string? methodName) =>
-        _invokes.Any(i => ReferenceEquals(i.Target, target) && (methodName is null || i.MethodName == methodName));
+    internal bool IsInvoking(Behaviour target, string? methodName)
+    {
+        DropDestroyed();
+        return _invokes.Any(i => ReferenceEquals(i.Target, target) && (methodName is null || i.MethodName == methodName));
+    }
+
+    /// <summary>
+    /// A behaviour is being destroyed: its invokes go in one sweep the next time the list is read.
+    /// Searching the whole list for each of a level's 900 behaviours, with a pending invoke on
+    /// every bead, was most of the cost of tearing the level down.
+    /// </summary>
+    internal void ForgetDestroyed() => _dropDestroyed = true;
 
     internal Routine StartRoutine(Behaviour host, IEnumerator body)
     {
@@ -73,6 +89,7 @@ public sealed class Scheduler
 
     private void RunDueInvokes()
     {
+        DropDestroyed();
         var now = _runtime.Clock.GameTime;
         if (AnyDue(now))
         {
@@ -113,6 +130,15 @@ public sealed class Scheduler
         }
 
         return false;
+    }
+
+    private void DropDestroyed()
+    {
+        if (_dropDestroyed)
+        {
+            _dropDestroyed = false;
+            _invokes.RemoveAll(static i => i.Target.IsDestroyed);
+        }
     }
 
     private void ResumeRoutines()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Pondquill.Engine.Animation;
 using Pondquill.Engine.Physics;
 using Pondquill.Game.Content;
@@ -159,8 +160,11 @@ public static class LevelPrefabBuilder
         obj.AddComponent<CollisionCheck>();
         obj.AddComponent<CollisionExit>();
         obj.AddComponent<RegionSymbolSpots>();
-        obj.AddComponent<MeshCollider>().SharedMesh = RaisedOutline(board);
+        obj.AddComponent<MeshCollider>().SharedMesh = ColliderMeshes.GetValue(board, RaisedOutline);
     }
+
+    /// <summary>Each board's collider mesh, made once: a reload then finds the physics it built last time.</summary>
+    private static readonly ConditionalWeakTable<BoardMesh, Mesh> ColliderMeshes = new();
 
     /// <summary>
     /// The board's collider: the board mesh itself, triangle for triangle (so ray hits name the

@@ -161,6 +161,49 @@ public sealed class CallbackTests
         Assert.Equal(["enter bead", "exit bead"], log);
     }
 
+    /// <summary>
+    /// A row of zones on one kinematic body slid over two sleeping beads and a small wall, while the
+    /// floor is on a layer the zones ignore. One zone asks the world for what it overlaps; a row of
+    /// nine outnumbers the still solids, which then look for the zones themselves: both must find
+    /// the same pairs, and neither the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void ARowOfZonesSlidOverStillSolidsFindsEachOnceAndNotTheIgnoredFloor(int zoneCount)
+    {
+        const int zoneLayer = 2;
+        const int floorLayer = 3;
+        using var scene = new PhysicsScene();
+        scene.World.IgnoreLayerCollision(zoneLayer, floorLayer);
+        PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), floorLayer);
+        PhysicsScene.StaticBox("wall", new Vector3(0, 0.3f, 0.4f), new Vector3(0.2f));
+        var beads = new[] { PhysicsScene.Bead("bead A", new Vector3(-0.3f, 0.15f, 0)), PhysicsScene.Bead("bead B", new Vector3(0.3f, 0.15f, 0)) };
+        var zones = new GameObject("Zones") { Layer = zoneLayer };
+        zones.Transform.Position = new Vector3(-5, 0, 0);
+        zones.AddComponent<Rigidbody>().IsKinematic = true;
+        var log = zones.AddComponent<CallbackRecorder>().Calls;
+        for (var i = 0; i < zoneCount; i++)
+        {
+            var zone = PhysicsScene.StaticBox($"zone {i}", Vector3.Zero, new Vector3(1, 1, 0.9f), zoneLayer, trigger: true);
+            zone.Transform.SetParent(zones.Transform, false);
+            zone.Transform.LocalPosition = new Vector3(0, 0.5f, i);
+        }
+
+        scene.RunFor(3f);
+        Assert.All(beads, bead => Assert.True(bead.IsSleeping()));
+        Assert.Empty(log);
+
+        zones.Transform.Position = Vector3.Zero;
+        scene.Runner.Step(3);
+        Assert.Equal(["enter bead A", "enter bead B", "enter wall"], log.Order(StringComparer.Ordinal));
+
+        zones.Transform.Position = new Vector3(5, 0, 0);
+        scene.Runner.Step(3);
+        Assert.All(beads, bead => Assert.True(bead.IsSleeping()));
+        Assert.Equal(["enter bead A", "enter bead B", "enter wall", "exit bead A", "exit bead B", "exit wall"], log.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void ATriggerCarriedIntoAnotherTriggerRaisesEnterAndExitOnBoth()
     {

@@ -46,6 +46,35 @@ public sealed class LayerTests
         Assert.True(bead.Transform.Position.Y < -1f, "the bead should fall through the floor it no longer collides with");
     }
 
+    /// <summary>A resting bead inside a zone whose layer ignores it, until the zone moves to a layer that meets it or the pair is allowed.</summary>
+    [Theory]
+    [InlineData("zone relayered")]
+    [InlineData("pair allowed")]
+    public void AZoneThatComesToMeetAStillBeadsLayerFindsIt(string how)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsApi.IgnoreLayerCollision(9, 8);
+        PhysicsScene.StaticBox("floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0, 0.5f, 0), Vector3.One, layer: 9, trigger: true);
+        var zoneLog = zone.AddComponent<CallbackRecorder>().Calls;
+        var bead = PhysicsScene.Bead("bead", new Vector3(0, 0.15f, 0), layer: 8);
+        scene.RunFor(3f);
+        Assert.True(bead.IsSleeping());
+        Assert.Empty(zoneLog);
+
+        if (how == "zone relayered")
+        {
+            zone.Layer = 10;
+        }
+        else
+        {
+            PhysicsApi.IgnoreLayerCollision(9, 8, false);
+        }
+
+        scene.Runner.Step(3);
+        Assert.Equal(["enter bead"], zoneLog);
+    }
+
     [Fact]
     public void ALayerChangeThatStillCollidesRaisesNoSecondCollisionEnter()
     {

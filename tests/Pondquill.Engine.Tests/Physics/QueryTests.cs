@@ -28,6 +28,38 @@ public sealed class QueryTests
         Assert.Equal(Vector3.UnitY, hit.Normal);
     }
 
+    /// <summary>
+    /// One mesh shared by boards built one after another, as a reloaded level builds its board
+    /// again: what the last board built must not stand in for a scaled board or an edited mesh.
+    /// </summary>
+    [Theory]
+    [InlineData("same again", 1f, false, 1.5f, 0.5f)]
+    [InlineData("scaled: reaches past the first board's edge", 2f, false, 3f, 0.5f)]
+    [InlineData("vertices replaced", 1f, true, 1.5f, 1.5f)]
+    public void ABoardBuiltAgainFromTheSameMeshStandsWhereItsMeshAndScaleSay(string because, float scale, bool raise, float rayAt, float expectedTop)
+    {
+        using var scene = new PhysicsScene();
+        var first = PhysicsScene.Board();
+        var mesh = first.GetComponent<MeshCollider>()!.SharedMesh!;
+        first.Transform.Position = new Vector3(0, 0.5f, 0);
+        Assert.True(PhysicsApi.Raycast(new Vector3(1.5f, 5, 1.5f), -Vector3.UnitY, out _, 10f));
+        EngineObject.Destroy(first);
+        scene.Runner.Step();
+
+        if (raise)
+        {
+            mesh.Vertices = [.. mesh.Vertices.Select(v => v + Vector3.UnitY)];
+        }
+
+        var again = new GameObject("again");
+        again.Transform.Position = new Vector3(0, 0.5f, 0);
+        again.Transform.LocalScale = new Vector3(scale);
+        again.AddComponent<MeshCollider>().SharedMesh = mesh;
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(rayAt, 5, rayAt), -Vector3.UnitY, out var hit, 10f), because);
+        Assert.Equal(expectedTop, hit.Point.Y, 4);
+    }
+
     public static TheoryData<string, Vector3, Vector3, float, string?> Rays => new()
     {
         { "hits the box top", new Vector3(3, 5, 0), -Vector3.UnitY, 10f, "box" },

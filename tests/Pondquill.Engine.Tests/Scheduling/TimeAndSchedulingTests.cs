@@ -82,6 +82,21 @@ public sealed class TimeAndSchedulingTests : IDisposable
     }
 
     [Fact]
+    public void AHostDestroyedBeforeItsInvokeIsDueIsNoLongerInvokingWhileTheOthersKeepTheirs()
+    {
+        var other = new GameObject("other").AddComponent<Probe>();
+        _probe.InvokeRepeating(nameof(Probe.Fire), 0.1f, 0.1f);
+        other.Invoke(nameof(Probe.Fire), 0.2f);
+        _runner.Step();
+
+        EngineObject.Destroy(_probe.GameObject);
+        _runner.Step();
+
+        Assert.False(_probe.IsInvoking());
+        Assert.True(other.IsInvoking(nameof(Probe.Fire)));
+    }
+
+    [Fact]
     public void InvokingAnUnknownMethodIsLoggedNotThrown()
     {
         _probe.Invoke("NoSuchMethod", 0f);
