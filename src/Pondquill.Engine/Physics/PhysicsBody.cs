@@ -508,8 +508,14 @@ internal sealed class PhysicsBody
         return false;
     }
 
+    /// <summary>
+    /// Still by where it goes and by how fast its surface turns: a bead wedged between frozen
+    /// neighbours can go on turning on the spot at half a radian a second, faster than Jitter's
+    /// sleep threshold, with nothing of it moving more than a few millimetres a second.
+    /// </summary>
     private bool IsStill() =>
-        Jitter.Velocity.LengthSquared() < StillSpeed * StillSpeed && Jitter.AngularVelocity.LengthSquared() < StillSpeed * StillSpeed;
+        Jitter.Velocity.LengthSquared() < StillSpeed * StillSpeed
+        && Jitter.AngularVelocity.Length() * _reach < StillSpeed;
 
     /// <summary>
     /// A frozen body set moving thaws; set still it stays frozen, as a sleeping one set still stayed

@@ -110,6 +110,26 @@ public sealed class FrozenRestTests
         }
     }
 
+    /// <summary>
+    /// A bead wedged among frozen neighbours can keep turning on the spot, its centre still: it
+    /// counts as resting by how fast its surface moves, or it could stay awake for good. This one
+    /// turns with its surface below the still speed from the start, so it rests after the sleep
+    /// time, long before its spin would have died down.
+    /// </summary>
+    [Fact]
+    public void ABeadTurningSlowlyOnTheSpotRestsOnceItsSurfaceIsStill()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Board();
+        var bead = PhysicsScene.Bead("bead", new Vector3(0.5f, Radius, 0.5f), Radius);
+        scene.RunFor(2f);
+
+        bead.AngularVelocity = new Vector3(0f, 1.5f, 0f);
+        scene.RunFor(0.5f);
+
+        Assert.True(bead.IsSleeping(), $"the bead still turns at {bead.AngularVelocity}");
+    }
+
     private static Rigidbody Box(string name, Vector3 position)
     {
         var obj = new GameObject(name) { Transform = { Position = position } };
