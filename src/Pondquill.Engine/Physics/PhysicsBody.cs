@@ -14,17 +14,12 @@ internal sealed class PhysicsBody
 {
     private const float SweepSpeedAllowance = 0.5f;
 
-    /// <summary>Jitter's own sleep thresholds (units and radians per second): slower counts as still.</summary>
-    public const float StillSpeed = 0.316f;
-
     private Vector3 _driveTarget;
 
     /// <summary>How far the solid shapes reach from the centre of mass, for the speed of a turning body's surface.</summary>
     private float _reach;
     private Quaternion _driveRotation;
-
-    /// <summary>How long the body has been slower than <see cref="StillSpeed"/> (see <see cref="FreezeIfResting"/>).</summary>
-    private float _stillSeconds;
+    private readonly BodyRest _rest;
 
     public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
     {
@@ -32,6 +27,7 @@ internal sealed class PhysicsBody
         Owner = owner;
         Frame = frame;
         Jitter = world.Jitter.CreateRigidBody();
+        _rest = new BodyRest(Jitter);
         Jitter.Tag = this;
         Jitter.BeginCollide += arbiter => world.Contacts.OnBegin(Jitter, arbiter);
         Jitter.EndCollide += arbiter => world.Contacts.OnEnd(Jitter, arbiter);
@@ -85,7 +81,7 @@ internal sealed class PhysicsBody
     /// Asleep and held as a static body in Jitter (see <see cref="FreezeIfResting"/>); the engine
     /// still counts it dynamic, and it thaws the moment anything would move it.
     /// </summary>
-    public bool IsFrozen { get; private set; }
+    public bool IsFrozen => _rest.IsFrozen;
 
     public Vector3 Velocity => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
 
@@ -127,42 +123,22 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>
-    /// A dynamic body at rest becomes static in Jitter. Jitter wakes and sleeps bodies by island,
-    /// every body joined through contacts with another: beads resting against each other on a
-    /// board make islands of hundreds, and one bead dropped on any of them kept them all awake
-    /// until the last had been still for <see cref="PhysicsWorld.SleepAfter"/>. A static body
-    /// joins no island, so a drop wakes only what it actually pushes (<see cref="ApproachWake"/>);
-    /// and a body is frozen once it has itself been still that long, its island awake or not.
-    /// </summary>
+    /// <summary>A dynamic body at rest becomes static in Jitter (see <see cref="BodyRest"/>).</summary>
     public void FreezeIfResting(float dt)
     {
-        if (IsFrozen || !World.FreezesSleepers || Owner is not { IsKinematic: false } || Jitter.MotionType != MotionType.Dynamic)
+        if (!IsFrozen && World.FreezesSleepers && Owner is { IsKinematic: false } && Jitter.MotionType == MotionType.Dynamic)
         {
-            return;
-        }
-
-        _stillSeconds = IsStill() ? _stillSeconds + dt : 0f;
-        if (!Jitter.IsActive || (_stillSeconds >= PhysicsWorld.SleepAfter.TotalSeconds && RestsOnStatic()))
-        {
-            Jitter.MotionType = MotionType.Static;
-            IsFrozen = true;
-            _stillSeconds = 0f;
+            _rest.FreezeIfResting(dt, _reach);
         }
     }
 
     /// <summary>Makes a frozen body dynamic and awake again for the coming step.</summary>
     public void Thaw()
     {
-        if (!IsFrozen)
+        if (_rest.Thaw())
         {
-            return;
+            MarkMassDirty();
         }
-
-        IsFrozen = false;
-        Jitter.MotionType = MotionType.Dynamic;
-        Jitter.SetActivationState(true);
-        MarkMassDirty();
     }
 
     /// <summary>
@@ -180,7 +156,7 @@ internal sealed class PhysicsBody
         }
 
         IsDriven = false;
-        IsFrozen = false;
+        _rest.Forget();
         if (Owner.IsKinematic)
         {
             ThawTouching();
@@ -487,35 +463,6 @@ internal sealed class PhysicsBody
             Jitter.EnableCcd = true;
         }
     }
-
-    /// <summary>
-    /// Touching a static body lower down (the board, a frozen bead beneath): frozen alone, a body
-    /// held up only by an awake one would stay in the air when that one rolls away; such a body
-    /// waits for its island to sleep instead.
-    /// </summary>
-    private bool RestsOnStatic()
-    {
-        var height = Jitter.Position.Y;
-        foreach (var arbiter in Jitter.Contacts)
-        {
-            var other = arbiter.Body1 == Jitter ? arbiter.Body2 : arbiter.Body1;
-            if (other.MotionType == MotionType.Static && (other.Tag is not PhysicsBody { IsFrozen: true } || other.Position.Y < height - 0.01f))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// Still by where it goes and by how fast its surface turns: a bead wedged between frozen
-    /// neighbours can go on turning on the spot at half a radian a second, faster than Jitter's
-    /// sleep threshold, with nothing of it moving more than a few millimetres a second.
-    /// </summary>
-    private bool IsStill() =>
-        Jitter.Velocity.LengthSquared() < StillSpeed * StillSpeed
-        && Jitter.AngularVelocity.Length() * _reach < StillSpeed;
 
     /// <summary>
     /// A frozen body set moving thaws; set still it stays frozen, as a sleeping one set still stayed
