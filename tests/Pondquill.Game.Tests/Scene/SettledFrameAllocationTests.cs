@@ -10,7 +10,9 @@ public class SettledFrameAllocationTests
     /// </summary>
     private const long BytesPerFrameBound = 2;
 
-    private const int Frames = 600;
+    private const int Windows = 5;
+
+    private const int FramesPerWindow = 120;
 
     /// <summary>
     /// Level 1 from 5 s, across the banner's creation and its first load with the analytics event
@@ -26,13 +28,23 @@ public class SettledFrameAllocationTests
         game.Runner.RunFor(settleSeconds);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var beforeEverywhere = GC.GetTotalAllocatedBytes(precise: true);
-        game.Step(Frames);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-        var perFrameEverywhere = (GC.GetTotalAllocatedBytes(precise: true) - beforeEverywhere) / Frames;
+        var everywhere = new long[Windows];
+        for (var window = 0; window < Windows; window++)
+        {
+            var beforeWindow = GC.GetTotalAllocatedBytes(precise: true);
+            game.Step(FramesPerWindow);
+            everywhere[window] = (GC.GetTotalAllocatedBytes(precise: true) - beforeWindow) / FramesPerWindow;
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (Windows * FramesPerWindow);
 
-        // Every thread too (tests here run one at a time): Jitter's workers and the clients' timers count.
+        // Every thread too, so Jitter's workers and the clients' timers count. Threads that are not
+        // the game's (the test host's, the runtime's) allocate now and then: once, late in a full
+        // run, about 10 KB landed in the measured frames. So that count is the median window's; a
+        // cost paid every frame shows in all of them.
+        Array.Sort(everywhere);
+        var perFrameEverywhere = everywhere[Windows / 2];
         Assert.True(perFrame < BytesPerFrameBound, $"{perFrame} bytes allocated per frame by settled level {level + 1} after {settleSeconds} s");
-        Assert.True(perFrameEverywhere < BytesPerFrameBound, $"{perFrameEverywhere} bytes allocated per frame on every thread by settled level {level + 1} after {settleSeconds} s");
+        Assert.True(perFrameEverywhere < BytesPerFrameBound,
+            $"{perFrameEverywhere} bytes allocated per frame on every thread by settled level {level + 1} after {settleSeconds} s (windows, sorted: {string.Join(", ", everywhere)})");
     }
 }
