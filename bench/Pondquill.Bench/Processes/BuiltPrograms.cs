@@ -8,14 +8,18 @@ namespace Pondquill.Bench.Processes;
 /// </summary>
 internal sealed class BuiltPrograms
 {
-    private const string GameProject = "src/Pondquill.Desktop/Pondquill.Desktop.csproj";
+    public const string GameProject = "src/Pondquill.Desktop/Pondquill.Desktop.csproj";
     private const string BareProject = "bench/Pondquill.BareWindow/Pondquill.BareWindow.csproj";
 
-    private BuiltPrograms(string game, string bare)
+    private BuiltPrograms(string root, string game, string bare)
     {
+        Root = root;
         Game = game;
         BareWindow = bare;
     }
+
+    /// <summary>The checkout the programs were built from.</summary>
+    public string Root { get; }
 
     /// <summary>The game's executable (Release).</summary>
     public string Game { get; }
@@ -39,6 +43,7 @@ internal sealed class BuiltPrograms
         }
 
         var programs = new BuiltPrograms(
+            root,
             Executable(root, "src/Pondquill.Desktop", "Pondquill"),
             Executable(root, "bench/Pondquill.BareWindow", "Pondquill.BareWindow"));
         foreach (var path in new[] { programs.Game, programs.BareWindow })
@@ -87,7 +92,13 @@ internal sealed class BuiltPrograms
     private static bool Build(string root, string project)
     {
         Console.WriteLine($"building {project} (Release)...");
-        using var process = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", "--nologo", "-v", "q", project])
+        return Dotnet(root, $"Building {project}", "build", "-c", "Release", "--nologo", "-v", "q", project);
+    }
+
+    /// <summary>Runs the dotnet command in <paramref name="root"/>; on failure says what <paramref name="doing"/> printed.</summary>
+    public static bool Dotnet(string root, string doing, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo("dotnet", args)
         {
             WorkingDirectory = root,
             RedirectStandardOutput = true,
@@ -101,7 +112,7 @@ internal sealed class BuiltPrograms
             return true;
         }
 
-        Console.Error.WriteLine($"Building {project} failed:");
+        Console.Error.WriteLine($"{doing} failed:");
         Console.Error.WriteLine(output.Result + errors);
         return false;
     }

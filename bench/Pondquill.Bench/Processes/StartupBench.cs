@@ -7,7 +7,8 @@ namespace Pondquill.Bench.Processes;
 /// <summary>
 /// Process start to the first drawn frame: the game with --frames 1 (it quits once that frame is
 /// drawn) against a bare MonoGame window drawing one frame, runs interleaved so that the load on
-/// the machine falls on both alike. The game's own log says when its window was first shown.
+/// the machine falls on both alike. The game's own log says when its window was first shown. The
+/// game is also published as a release is and timed the same way: that is the build players start.
 /// </summary>
 internal static partial class StartupBench
 {
@@ -25,6 +26,15 @@ internal static partial class StartupBench
             return 1;
         }
 
+        // What a player starts: the release's own build, next to the Release build the goal was measured on.
+        using var packaged = PackagedBuild.Publish(programs.Root);
+        if (packaged is null)
+        {
+            builds.ForEach(build => build.Dispose());
+            return 1;
+        }
+
+        builds.Insert(1, new GameBuild("game as packaged", packaged.Executable));
         var runs = arguments.RunsOr(5);
         var bare = new List<double>();
         var games = builds.Select(_ => (Start: new List<double>(), Shown: new List<double>(), Ratio: new List<double>())).ToArray();

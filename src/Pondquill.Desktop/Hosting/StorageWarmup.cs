@@ -16,11 +16,19 @@ public static class StorageWarmup
     {
         try
         {
-            using var connection = new SqliteConnection("Data Source=:memory:");
+            // The same kinds of calls the save's opening makes (a built connection string, a
+            // query, a write rolled back), so their first-use costs are paid here.
+            var builder = new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate };
+            using var connection = new SqliteConnection(builder.ToString());
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = "SELECT 1";
-            command.ExecuteScalar();
+            command.CommandText = "PRAGMA user_version";
+            var version = command.ExecuteScalar();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            command.Transaction = transaction;
+            command.CommandText = $"PRAGMA user_version = {version}";
+            command.ExecuteNonQuery();
+            transaction.Rollback();
         }
         catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {

@@ -14,6 +14,9 @@ public static class ContentPaths
 
     public static string Levels => Path.Combine(Root, "levels");
 
+    /// <summary>The shop's catalogue: skins, bonus beads, board skins and their prices.</summary>
+    public static string CataloguePath => Path.Combine(Root, "catalogue", "catalogue.json");
+
     /// <summary>The file of level number n (1-based), e.g. levels/level_07.svg.</summary>
     public static string LevelFile(int number) => Path.Combine(Levels, $"level_{number:00}.svg");
 

@@ -90,7 +90,7 @@ public static class GameScene
             return;
         }
 
-        var catalogue = CatalogueBuilder.LoadOrFallback(Path.Combine(ContentPaths.Root, "catalogue", "catalogue.json"));
+        var catalogue = CatalogueBuilder.LoadOrFallback(ContentPaths.CataloguePath);
         CatalogueBuilder.Create(catalogue, CatalogueAssetResolver.Create(catalogue));
     }
 

@@ -43,7 +43,7 @@ public static class CatalogueBuilder
     {
         try
         {
-            return CatalogueFile.Load(path);
+            return CataloguePrefetch.Take(path) ?? CatalogueFile.Load(path);
         }
         catch (CatalogueException error)
         {
