@@ -12,8 +12,12 @@ public static class HeadlessHost
 {
     public static int Run(CommandLineOptions options, IGameScene scene)
     {
+        // As in the window: what the scene needs and can be made on its own starts at once.
+        StorageWarmup.Begin();
+        Pondquill.Game.Scene.StartupWarmup.Begin();
         using var signals = new ShutdownSignals();
         using var runtime = RuntimeFactory.Create(options);
+        Pondquill.Game.Scene.LevelPrefetch.BeginFor(runtime, options.Level);
         StartupFacts.Log(runtime, options, renderer: "none (headless)", audio: "off (headless)", windowSize: "none");
         scene.Build(runtime, options);
 
