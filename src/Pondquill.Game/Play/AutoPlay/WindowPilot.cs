@@ -211,7 +211,8 @@ public class WindowPilot : Behaviour
     /// <summary>Watches the progress while the player is on the board; a long while without any means it is stuck.</summary>
     private void NoticeStall(bool playing)
     {
-        if (!playing || _wantsRestart || _level == null || !_level.IsStarted() || _player == null || _player.Step == AutoPlayStep.Won)
+        // A level at its win share has not stalled, and reading its share again would recolour every bead each frame.
+        if (!playing || _wantsRestart || _level == null || !_level.IsStarted() || _player == null || _player.Step == AutoPlayStep.Won || _lastProgress >= 1f)
         {
             _stallClock = 0f;
             return;
