@@ -10,6 +10,12 @@ internal static class LoadBench
 {
     private static readonly int[] Levels = [1, 30];
 
+    /// <summary>
+    /// Untimed reloads between the two timed sets. The first reloads still run much of their code
+    /// as first compiled; by the time a player reloads, the game has run it many times over.
+    /// </summary>
+    private const int WarmingReloads = 30;
+
     public static int Run(BenchArguments arguments)
     {
         if (!LevelSession.ContentFound())
@@ -30,15 +36,29 @@ internal static class LoadBench
         foreach (var level in Levels)
         {
             using var session = new LevelSession(level);
-            var times = new List<double>();
-            for (var i = 0; i < reloads; i++)
+            var first = Time(session, reloads);
+            for (var i = 0; i < WarmingReloads; i++)
             {
-                times.Add(session.Reload());
+                session.Reload();
             }
 
-            RowPrinter.Row($"level {level} ({session.Beads} beads): reload", Spread.Of(times).Format("F1", "ms"), $"{session.SceneMs:F0} ms", string.Empty, level == 30 ? "<= 50 ms" : string.Empty);
+            var warm = Time(session, reloads);
+            var goal = level == 30 ? "<= 50 ms" : string.Empty;
+            RowPrinter.Row($"level {level} ({session.Beads} beads): reload", Spread.Of(first).Format("F1", "ms"), $"{session.SceneMs:F0} ms", string.Empty, goal);
+            RowPrinter.Row($"level {level}: reload after {WarmingReloads} more", Spread.Of(warm).Format("F1", "ms"), string.Empty, string.Empty, goal);
         }
 
         return 0;
+    }
+
+    private static List<double> Time(LevelSession session, int reloads)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < reloads; i++)
+        {
+            times.Add(session.Reload());
+        }
+
+        return times;
     }
 }
