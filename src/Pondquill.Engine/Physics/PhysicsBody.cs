@@ -14,12 +14,10 @@ internal sealed class PhysicsBody
 {
     private const float SweepSpeedAllowance = 0.5f;
 
-    private Vector3 _driveTarget;
-
     /// <summary>How far the solid shapes reach from the centre of mass, for the speed of a turning body's surface.</summary>
     private float _reach;
-    private Quaternion _driveRotation;
     private readonly BodyRest _rest;
+    private readonly KinematicDrive _drive;
 
     public PhysicsBody(PhysicsWorld world, Rigidbody? owner, Transform frame)
     {
@@ -28,6 +26,7 @@ internal sealed class PhysicsBody
         Frame = frame;
         Jitter = world.Jitter.CreateRigidBody();
         _rest = new BodyRest(Jitter);
+        _drive = new KinematicDrive(Jitter);
         Jitter.Tag = this;
         Jitter.BeginCollide += arbiter => world.Contacts.OnBegin(Jitter, arbiter);
         Jitter.EndCollide += arbiter => world.Contacts.OnEnd(Jitter, arbiter);
@@ -70,7 +69,7 @@ internal sealed class PhysicsBody
     /// <summary>Set when the body was placed, driven or rebuilt since the last trigger pass.</summary>
     public bool MovedSinceStep { get; set; } = true;
 
-    public bool IsDriven { get; private set; }
+    public bool IsDriven => _drive.IsDriven;
 
     /// <summary>Out of the world; the scene drops it from its list at the end of the sync.</summary>
     public bool IsDiscarded { get; set; }
@@ -155,7 +154,7 @@ internal sealed class PhysicsBody
             return;
         }
 
-        IsDriven = false;
+        _drive.Forget();
         _rest.Forget();
         if (Owner.IsKinematic)
         {
@@ -362,34 +361,13 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Mass from the owner, inertia from the solid convex shapes (meshes add none; triggers are elsewhere).</summary>
+    /// <summary>Mass from the owner, inertia from the solid convex shapes (see <see cref="BodyMass"/>).</summary>
     public void UpdateMass()
     {
-        if (Owner is null)
+        if (Owner is not null)
         {
-            return;
+            _reach = BodyMass.Apply(Jitter, Owner.Mass);
         }
-
-        var inertia = JSymmetricMatrix.Zero;
-        var shapeMass = 0f;
-        _reach = 0f;
-        foreach (var shape in Jitter.Shapes)
-        {
-            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
-            _reach = Math.Max(_reach, Math.Max(box.Min.Length(), box.Max.Length()));
-            if (shape is TriangleShape || shape is IColliderShape { Collider.IsTrigger: true })
-            {
-                continue;
-            }
-
-            shape.CalculateMassInertia(out var shapeInertia, out _, out var mass);
-            inertia += shapeInertia;
-            shapeMass += mass;
-        }
-
-        var total = Owner.Mass;
-        inertia = shapeMass > 1e-9f ? inertia * (total / shapeMass) : JSymmetricMatrix.Identity * (0.1f * total);
-        Jitter.SetMassInertia(inertia, total, false);
     }
 
     /// <summary>
@@ -410,31 +388,14 @@ internal sealed class PhysicsBody
     /// <summary>Sets a kinematic body's velocity so that it reaches its transform's pose by the end of the step.</summary>
     public void DriveToFrame(float dt)
     {
-        (_driveTarget, _driveRotation) = FramePose();
-        var rotation = Jitter.Orientation.ToNumerics();
-        Jitter.Velocity = ((_driveTarget - Jitter.Position.ToNumerics()) / dt).ToJitter();
-        Jitter.AngularVelocity = JitterMath.AngularVelocity(rotation, _driveRotation, dt).ToJitter();
-        IsDriven = true;
+        var (target, rotation) = FramePose();
+        _drive.Start(target, rotation, dt);
         MovedSinceStep = true;
     }
 
-    /// <summary>After a driven step: land exactly on the target (integration drifts a little).</summary>
-    public void FinishDrive()
-    {
-        if (Vector3.DistanceSquared(Jitter.Position.ToNumerics(), _driveTarget) > 1e-10f
-            || Math.Abs(Math.Abs(Quaternion.Dot(Jitter.Orientation.ToNumerics(), _driveRotation)) - 1f) > 1e-6f)
-        {
-            Jitter.Position = _driveTarget.ToJitter();
-            Jitter.Orientation = _driveRotation.ToJitter();
-        }
-    }
+    public void FinishDrive() => _drive.Finish();
 
-    public void StopDrive()
-    {
-        IsDriven = false;
-        Jitter.Velocity = JVector.Zero;
-        Jitter.AngularVelocity = JVector.Zero;
-    }
+    public void StopDrive() => _drive.Stop();
 
     public void WritePoseToFrame()
     {
