@@ -19,6 +19,10 @@ public static class HeadlessHost
         using var runtime = RuntimeFactory.Create(options);
         Pondquill.Game.Scene.LevelPrefetch.BeginFor(runtime, options.Level);
         StartupFacts.Log(runtime, options, renderer: "none (headless)", audio: "off (headless)", windowSize: "none");
+
+        // Nothing is shown headless, so no frame need wait for a picture: as in the window, they are
+        // painted on worker threads and handed over between frames.
+        Pondquill.Game.Content.Art.BackgroundPainter.Enabled = true;
         scene.Build(runtime, options);
 
         var pace = Stopwatch.StartNew();
@@ -26,6 +30,7 @@ public static class HeadlessHost
         while (!runtime.Application.HasQuit && !signals.Requested && (options.Frames is not { } limit || frames < limit))
         {
             runtime.Step(HeadlessRunner.FrameSeconds);
+            HandOverPictures(runtime);
             frames++;
             if (options.Frames is null)
             {
@@ -36,6 +41,14 @@ public static class HeadlessHost
         runtime.Quit();
         runtime.Log.Info($"Headless run ended after {frames} frames.");
         return ExitCodes.Success;
+    }
+
+    private static void HandOverPictures(Runtime runtime)
+    {
+        foreach (var problem in Pondquill.Game.Content.Art.BackgroundPainter.HandOverFinished())
+        {
+            runtime.Log.Warning(problem);
+        }
     }
 
     private static void WaitForFrame(Stopwatch pace, int frames)
