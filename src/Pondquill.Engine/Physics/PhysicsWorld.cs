@@ -237,7 +237,6 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-
     private void BeginQuery()
     {
         if (_inStep)
