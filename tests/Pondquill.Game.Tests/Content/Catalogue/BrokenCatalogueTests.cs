@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pondquill.Game.Content;
 using Pondquill.Game.Content.Catalogue;
 
 namespace Pondquill.Game.Tests.Content.Catalogue;
@@ -113,6 +114,20 @@ public class BrokenCatalogueTests
         Assert.Contains(game.LogLines, line => line.StartsWith("ERROR:", StringComparison.Ordinal) && line.Contains("absent.json: file: not found", StringComparison.Ordinal));
         Assert.Contains(game.LogLines, line => line.Contains("broken.json: bead skin 'Cube': names unknown mesh 'blob'", StringComparison.Ordinal));
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// A scale is a bead's size in world units: the fallback's beads, bonus ones too, are the
+    /// shipped starting sphere's size, not beads a whole unit across that bury the board.
+    /// </summary>
+    [Fact]
+    public void TheFallbackBeadsAreTheShippedStartingBeadsSize()
+    {
+        var shipped = CatalogueFile.Load(ContentPaths.CataloguePath).Beads.Single(b => b.Name == FallbackCatalogue.StartingName);
+        var fallback = FallbackCatalogue.Create();
+
+        Assert.Equal(shipped.Scale, fallback.Beads.Single().Scale);
+        Assert.Equal(shipped.Scale, fallback.BonusBeads.Single().Scale);
     }
 
     private static JsonObject Bead(string name, int queue) => new()
