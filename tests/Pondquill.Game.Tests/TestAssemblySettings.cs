@@ -1,2 +1,5 @@
-// The game keeps its counters and events process-wide, so its tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The game keeps its state process-wide (StorageManager's counters, the Actions events, the
+// Instance singletons, and under them the engine's Runtime.Current), so the tests that run a game
+// in this process share one collection and take turns. A class with a collection of its own runs
+// beside them: the level plays, whose games run in processes of their own.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
