@@ -29,6 +29,17 @@ public sealed class LevelPlayProcess : IDisposable
         }
 
         _process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+
+        // The plays fill every core; below normal, they leave the tests that wait on the clock
+        // (window frames, timed kills) and the in-process tests the cores they need first.
+        try
+        {
+            _process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended already; its outcome says how.
+        }
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();
