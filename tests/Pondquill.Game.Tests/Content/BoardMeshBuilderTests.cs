@@ -4,6 +4,7 @@ using Pondquill.Game.Content;
 
 namespace Pondquill.Game.Tests.Content;
 
+[Collection(LevelFileCollection.Name)]
 public class BoardMeshBuilderTests
 {
     private static readonly LevelFile TwoRegions = LevelFileParser.Parse("two.svg", LevelFixture.Svg("""

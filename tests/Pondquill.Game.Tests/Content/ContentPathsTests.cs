@@ -2,6 +2,7 @@ using Pondquill.Game.Content;
 
 namespace Pondquill.Game.Tests.Content;
 
+[Collection(LevelFileCollection.Name)]
 public class ContentPathsTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Pondquill.Game.Content;
 
 namespace Pondquill.Game.Tests.Content;
 
+[Collection(LevelFileCollection.Name)]
 public class LevelFileParserTests
 {
     [Fact]

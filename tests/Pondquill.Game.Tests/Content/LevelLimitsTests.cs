@@ -5,6 +5,7 @@ using Pondquill.Game.Content;
 namespace Pondquill.Game.Tests.Content;
 
 /// <summary>Files built to crash, hang or overflow the reader are refused, named, with the limit they broke.</summary>
+[Collection(LevelFileCollection.Name)]
 public class LevelLimitsTests
 {
     private const string Triangle = """<path id="tri" d="&tri;" fill="#FF0000"/>""";

@@ -2,6 +2,7 @@ using Pondquill.Game.Content;
 
 namespace Pondquill.Game.Tests.Content;
 
+[Collection(LevelFileCollection.Name)]
 public class LevelValidatorTests
 {
     private const string Red = """<rect id="red" x="20" y="20" width="200" height="200" fill="#FF0000"/>""";

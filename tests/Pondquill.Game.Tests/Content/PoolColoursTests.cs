@@ -9,6 +9,7 @@ namespace Pondquill.Game.Tests.Content;
 /// two pool colours may end up side by side or one on the other, and the player must tell the
 /// beads apart: every two colours a level can show must differ at a glance.
 /// </summary>
+[Collection(LevelFileCollection.Name)]
 public class PoolColoursTests
 {
     /// <summary>Two light oranges (#FFB74D, #FFEE58) sit just under it; brown next to red just over.</summary>

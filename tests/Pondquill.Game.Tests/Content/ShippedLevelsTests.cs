@@ -3,6 +3,7 @@ using Pondquill.Game.Content;
 
 namespace Pondquill.Game.Tests.Content;
 
+[Collection(LevelFileCollection.Name)]
 public class ShippedLevelsTests
 {
     private const int SamplesPerRegion = 24;

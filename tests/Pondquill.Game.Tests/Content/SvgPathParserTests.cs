@@ -3,6 +3,7 @@ using Pondquill.Game.Content.Svg;
 
 namespace Pondquill.Game.Tests.Content;
 
+[Collection(LevelFileCollection.Name)]
 public class SvgPathParserTests
 {
     [Theory]
