@@ -9,7 +9,6 @@ namespace Pondquill.Desktop.Tests.Hosting;
 /// counted twice. Three data folders play side by side, one of them from level 6 so that epic
 /// chests come early.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class KillRecoveryTests(ITestOutputHelper output)
 {
     private const int LaunchesPerSeed = 4;

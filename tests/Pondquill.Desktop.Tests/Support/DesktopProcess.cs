@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Pondquill.Desktop.Tests.Support;
 
@@ -128,26 +129,20 @@ public sealed class DesktopProcess : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Waits until the output holds <paramref name="fragment"/>; false if it never came, or the game ended without it.</summary>
     public bool WaitForOutput(string fragment, TimeSpan timeout)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
-        {
-            if (Output.Contains(fragment, StringComparison.Ordinal))
-            {
-                return true;
-            }
+        Poll.Until(() => Output.Contains(fragment, StringComparison.Ordinal) || _process.HasExited, seen => seen, timeout);
+        return OutputOnceSettled().Contains(fragment, StringComparison.Ordinal);
+    }
 
-            if (_process.HasExited)
-            {
-                _process.WaitForExit();
-                return Output.Contains(fragment, StringComparison.Ordinal);
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
+    /// <summary>Waits for at least <paramref name="count"/> lines matching <paramref name="line"/> and returns them all; fails showing the output if they never came.</summary>
+    public IReadOnlyList<Match> WaitForLines(Regex line, int count, TimeSpan timeout)
+    {
+        Poll.Until(() => line.Count(Output) >= count || _process.HasExited, seen => seen, timeout);
+        var matches = line.Matches(OutputOnceSettled());
+        Assert.True(matches.Count >= count, $"expected {count} lines like '{line}', got {matches.Count}:\n{Output}");
+        return matches;
     }
 
     public void SendSignal(int signal) => Assert.Equal(0, Kill(_process.Id, signal));
@@ -161,6 +156,17 @@ public sealed class DesktopProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    /// <summary>The output so far; once the game has ended, all of it (the last lines may still be on their way in).</summary>
+    private string OutputOnceSettled()
+    {
+        if (_process.HasExited)
+        {
+            _process.WaitForExit();
+        }
+
+        return Output;
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

@@ -6,6 +6,9 @@ namespace Pondquill.Desktop.Tests.Support;
 /// <summary>xdotool on one display: the mouse and keys a player would use, sent from outside the game.</summary>
 public sealed class Xdotool(string display)
 {
+    /// <summary>How long a held key or button waits for the game to show it saw it.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     public string Run(params string[] args)
     {
         var start = new ProcessStartInfo(DisplayAvailability.XdotoolPath!) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -48,18 +51,41 @@ public sealed class Xdotool(string display)
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>Holds the keys down across a few frames (a tap shorter than a frame can be missed), then lets go in reverse.</summary>
-    public void Press(string window, params string[] keys)
+    /// <summary>
+    /// Holds the keys down until the game logs <paramref name="reaction"/> (a tap shorter than a
+    /// frame can be missed), then lets go in reverse.
+    /// </summary>
+    public void Press(string window, DesktopProcess game, string reaction, params string[] keys)
     {
         foreach (var key in keys)
         {
             Run("keydown", "--window", window, key);
         }
 
-        Thread.Sleep(200);
-        foreach (var key in keys.Reverse())
+        try
         {
-            Run("keyup", "--window", window, key);
+            Assert.True(game.WaitForOutput(reaction, Patience), $"no '{reaction}' for {string.Join('+', keys)}:\n{game.Output}");
+        }
+        finally
+        {
+            foreach (var key in keys.Reverse())
+            {
+                Run("keyup", "--window", window, key);
+            }
+        }
+    }
+
+    /// <summary>Holds the left button down, where the pointer is, until the game logs <paramref name="reaction"/>, then lets go.</summary>
+    public void Click(DesktopProcess game, string reaction)
+    {
+        Run("mousedown", "1");
+        try
+        {
+            Assert.True(game.WaitForOutput(reaction, Patience), $"no '{reaction}' for the press:\n{game.Output}");
+        }
+        finally
+        {
+            Run("mouseup", "1");
         }
     }
 }

@@ -4,15 +4,28 @@ namespace Pondquill.Desktop.Tests.Support;
 
 /// <summary>
 /// An X display for window tests: a private Xvfb server when Xvfb is installed (so tests never
-/// draw on the developer's screen), else the DISPLAY already set, else none.
+/// draw on the developer's screen), else the DISPLAY already set, else none. Window tests run in
+/// a few lanes (collections), each with a server of its own: a lane's tests take turns, so a
+/// window is alone on its display and xdotool or xwd reach no other; the lanes run side by side,
+/// but only a handful, as software GL takes several cores per window.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private readonly Process? _server;
+    /// <summary>Held by the lane on the display shared with the desktop: there the lanes take turns after all.</summary>
+    private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
 
+    private readonly Process? _server;
+    private readonly bool _holdsSharedDisplay;
+
+    /// <summary>A lane's display: a private 1280 x 1024 server, or a turn on the desktop's own.</summary>
     public XvfbDisplay()
         : this("1280x1024")
     {
+        if (_server is null && Display is not null)
+        {
+            SharedDisplay.Wait();
+            _holdsSharedDisplay = true;
+        }
     }
 
     private XvfbDisplay(string screen)
@@ -41,6 +54,10 @@ public sealed class XvfbDisplay : IDisposable
         }
 
         _server?.Dispose();
+        if (_holdsSharedDisplay)
+        {
+            SharedDisplay.Release();
+        }
     }
 
     private static (Process?, string?) StartServer(string xvfb, string screen)

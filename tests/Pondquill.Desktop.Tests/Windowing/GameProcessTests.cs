@@ -1,12 +1,11 @@
 using Pondquill.Desktop.Hosting;
 using Pondquill.Desktop.Tests.Support;
-using Pondquill.Desktop.Windowing;
 using StbImageSharp;
 
 namespace Pondquill.Desktop.Tests.Windowing;
 
-/// <summary>The built game as a player starts it: a real window under Xvfb, or headless.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>The built game as a player starts it, in a real window under Xvfb.</summary>
+[Collection(GameWindowCollection.Name)]
 public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -72,8 +71,8 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     {
         using (var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir))
         {
-            Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
-            Thread.Sleep(500);
+            // The size is logged by a frame of the running game, after the launch is counted.
+            Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
             game.SendSignal(DesktopProcess.SigTerm);
 
             Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
@@ -93,17 +92,14 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--frames", "420", "--screenshot", shot, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
 
-        var window = FindWindow(game);
-        Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
-        Xdotool(xvfb.Display!, "mousemove", "--window", window, "--sync", "50", "58");
-        Thread.Sleep(300);
-        Xdotool(xvfb.Display!, "mousedown", "1");
-        Thread.Sleep(300);
-        Xdotool(xvfb.Display!, "mouseup", "1");
+        var xdo = new Xdotool(xvfb.Display!);
+        var window = xdo.FindWindow(game);
+        xdo.Run("windowfocus", "--sync", window);
+        xdo.Run("mousemove", "--window", window, "--sync", "50", "58");
 
         // Window row 58 from the top is engine row 960 - 1 - 58 from the bottom.
+        xdo.Click(game, "Pointer down at (50, 901) on SettingsButton");
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        Assert.Contains("Pointer down at (50, 901) on SettingsButton", game.Output);
         Assert.Contains("Pointer up at (50, 901)", game.Output);
         var picture = new PictureStats(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
         Assert.True(picture.ShareNearIn(170, 380, 370, 580, Card.R, Card.G, Card.B, 12) > 0.3, "the settings card should be open in the middle");
@@ -114,17 +110,20 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     {
         using var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
-        var window = FindWindow(game);
-        var root = Xdotool(xvfb.Display!, "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
+        var xdo = new Xdotool(xvfb.Display!);
+        var window = xdo.FindWindow(game);
+        var root = xdo.Run("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        xdo.Run("windowfocus", "--sync", window);
 
-        Xdotool(xvfb.Display!, "windowfocus", root);
+        xdo.Run("windowfocus", root);
         Assert.True(game.WaitForOutput("Application focus: False", TimeSpan.FromSeconds(10)), game.Output);
-        Xdotool(xvfb.Display!, "mousemove", "--window", window, "100", "200");
-        Xdotool(xvfb.Display!, "mousedown", "1");
+        xdo.Run("mousemove", "--window", window, "100", "200");
+        xdo.Run("mousedown", "1");
+        // Nothing to wait for: the press is to be ignored. It is held over several frames, so a
+        // game that did not ignore it would see it.
         Thread.Sleep(300);
-        Xdotool(xvfb.Display!, "mouseup", "1");
-        Xdotool(xvfb.Display!, "windowfocus", "--sync", window);
+        xdo.Run("mouseup", "1");
+        xdo.Run("windowfocus", "--sync", window);
         Assert.True(game.WaitForOutput("Application focus: True", TimeSpan.FromSeconds(10)), game.Output);
 
         game.SendSignal(DesktopProcess.SigTerm);
@@ -142,7 +141,8 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--frames", "240", "--screenshot", shot, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
 
-        Xdotool(xvfb.Display!, "windowsize", "--sync", FindWindow(game), "720", "640");
+        var xdo = new Xdotool(xvfb.Display!);
+        xdo.Run("windowsize", "--sync", xdo.FindWindow(game), "720", "640");
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
         Assert.Contains("Screen size 720 x 640", game.Output);
@@ -159,14 +159,12 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         using var game = DesktopProcess.Start(xvfb.Display, "--frames", "240", "--screenshot", shot, "--data-dir", _dataDir);
         Assert.True(game.WaitForOutput("Screen size 540 x 960", Patience), game.Output + game.Error);
 
-        var window = FindWindow(game);
-        Xdotool(xvfb.Display!, "mousemove", "--window", window, "50", "50");
-        Xdotool(xvfb.Display!, "keydown", "--window", window, "F11");
-        Thread.Sleep(200);
-        Xdotool(xvfb.Display!, "keyup", "--window", window, "F11");
+        var xdo = new Xdotool(xvfb.Display!);
+        var window = xdo.FindWindow(game);
+        xdo.Run("mousemove", "--window", window, "50", "50");
+        xdo.Press(window, game, "Fullscreen on: 1280 x 1024", "F11");
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        Assert.Contains("Fullscreen on: 1280 x 1024", game.Output);
         Assert.Contains("Screen size 1280 x 1024", game.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal((1280, 1024), (image.Width, image.Height));
@@ -189,135 +187,5 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
         Assert.Contains("Application quit.", log);
     }
 
-    [Fact]
-    public void TheLogAndTheConsoleWriteTheHomeFolderAsATilde()
-    {
-        var data = Path.Combine(_dataDir, "data");
-        using var game = DesktopProcess.StartAsPlayerWithHome(_dataDir, null, "--headless", "--frames", "2", "--data-dir", data);
-
-        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        var log = File.ReadAllText(Path.Combine(data, "game.log"));
-        Assert.Contains("Data folder: ~/data", log);
-        Assert.Contains("Data folder: ~/data", game.Output);
-        Assert.DoesNotContain(_dataDir, log + game.Output);
-    }
-
-    [Fact]
-    public void ALogFileOnAFullDiskCostsTheLogOnlyNotTheSession()
-    {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
-
-        File.CreateSymbolicLink(Path.Combine(_dataDir, "game.log"), "/dev/full");
-        using (var game = DesktopProcess.Start(null, "--headless", "--frames", "30", "--data-dir", _dataDir))
-        {
-            Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-            Assert.Single(game.Output.Split('\n'), l => l.Contains("game.log cannot be written", StringComparison.Ordinal));
-            Assert.Contains("Application quit.", game.Output);
-        }
-
-        using var second = DesktopProcess.Start(null, "--headless", "--frames", "2", "--data-dir", _dataDir);
-        Assert.Equal(ExitCodes.Success, second.WaitForExit(Patience));
-        Assert.Contains("Launch 2", second.Output);
-    }
-
-    [Fact]
-    public void HeadlessRunsWithoutAnyDisplayAndLeavesTheSaveAndTheLog()
-    {
-        using var game = DesktopProcess.Start(null, "--headless", "--frames", "10", "--data-dir", _dataDir);
-
-        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        Assert.True(File.Exists(Path.Combine(_dataDir, "prefs.db")));
-        var log = File.ReadAllText(Path.Combine(_dataDir, "game.log"));
-        Assert.Contains("Headless run ended after 10 frames.", log);
-        Assert.Contains("Application quit.", log);
-    }
-
-    [Fact]
-    public void HeadlessWithoutAFrameLimitRunsUntilSigtermThenSaves()
-    {
-        using (var game = DesktopProcess.Start(null, "--headless", "--data-dir", _dataDir))
-        {
-            Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
-            Thread.Sleep(300);
-            game.SendSignal(DesktopProcess.SigTerm);
-
-            Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-            Assert.Contains("Headless run ended after", game.Output);
-        }
-
-        using var second = DesktopProcess.Start(null, "--headless", "--frames", "2", "--data-dir", _dataDir);
-        Assert.Equal(ExitCodes.Success, second.WaitForExit(Patience));
-        Assert.Contains("Launch 2", second.Output);
-    }
-
-    [Fact]
-    public void AutoplayPutsTheBuiltInPlayerOnTheBoardThroughTheRealInput()
-    {
-        using var game = DesktopProcess.Start(null, "--headless", "--autoplay", "--seed", "1", "--frames", "600", "--data-dir", _dataDir);
-
-        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        Assert.Single(game.Output.Split('\n'), line => line.Contains(GameSceneAdapter.AutoplayAttached, StringComparison.Ordinal));
-        Assert.Contains("Headless run ended after 600 frames.", game.Output);
-        Assert.Contains("\"level_start\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));
-    }
-
-    [Fact]
-    public void ValidateLevelsPassesTheShippedLevels()
-    {
-        using var game = DesktopProcess.Start(null, "--validate-levels");
-
-        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-        Assert.Matches(@"All \d+ level files in .*levels pass\.", game.Output);
-        Assert.Equal("", game.Error.Trim());
-    }
-
-    [Fact]
-    public void WithoutADisplayTheWindowSaysSoInOneLine()
-    {
-        using var game = DesktopProcess.Start(null, "--frames", "10", "--data-dir", _dataDir);
-
-        Assert.Equal(ExitCodes.NoDisplay, game.WaitForExit(Patience));
-        Assert.Equal(DisplayCheck.NoDisplayMessage, game.Error.Trim());
-    }
-
-    [Theory]
-    [InlineData("--frames", "many")]
-    [InlineData("--bogus")]
-    public void ABadCommandLineExitsWithCodeTwoAndOneLine(params string[] args)
-    {
-        using var game = DesktopProcess.Start(null, [.. args, "--data-dir", _dataDir]);
-
-        Assert.Equal(ExitCodes.BadArguments, game.WaitForExit(Patience));
-        Assert.Single(game.Error.Trim().Split('\n'));
-        Assert.StartsWith("Pondquill: ", game.Error);
-    }
-
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
-
-    /// <summary>
-    /// The game's own window once it is mapped (focusing an unmapped window fails), found by
-    /// process too, so a window of the test before, still closing, is never taken.
-    /// </summary>
-    private string FindWindow(DesktopProcess game) =>
-        Xdotool(xvfb.Display!, "search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Pondquill$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo(DisplayAvailability.XdotoolPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = System.Diagnostics.Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(20000), $"xdotool {string.Join(' ', args)} hung");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
-        return output;
-    }
 }

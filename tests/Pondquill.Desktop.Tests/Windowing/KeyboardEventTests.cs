@@ -9,7 +9,7 @@ namespace Pondquill.Desktop.Tests.Windowing;
 /// starts the level, number keys choose colours, and Space held with an arrow carries the vacuum
 /// and takes beads. Level 1 with seed 4: three palette colours, the first chosen at the start.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowInputCollection.Name)]
 public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -20,10 +20,8 @@ public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
     {
         using var game = StartLevel(out var keys, out var window);
 
-        keys.Press(window, "3");
-        Assert.True(game.WaitForOutput("Palette colour 2 chosen", TimeSpan.FromSeconds(10)), game.Output);
-        keys.Press(window, "2");
-        Assert.True(game.WaitForOutput("Palette colour 1 chosen", TimeSpan.FromSeconds(10)), game.Output);
+        keys.Press(window, game, "Palette colour 2 chosen", "3");
+        keys.Press(window, game, "Palette colour 1 chosen", "2");
     }
 
     [WindowFact(NeedsXdotool = true)]
@@ -31,8 +29,11 @@ public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
     {
         using var game = StartLevel(out var keys, out var window);
 
+        var spaces = SpaceLine().Count(game.Output);
         keys.Run("keydown", "--window", window, "space");
-        Thread.Sleep(150);
+        game.WaitForLines(SpaceLine(), spaces + 1, TimeSpan.FromSeconds(10));
+
+        // How far the vacuum goes is how long the arrows are held: these holds are the gesture.
         keys.Run("keydown", "--window", window, "Left");
         Thread.Sleep(700);
         keys.Run("keyup", "--window", window, "Left");
@@ -41,13 +42,16 @@ public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
         keys.Run("keyup", "--window", window, "Down");
         keys.Run("keyup", "--window", window, "space");
 
-        var drag = WaitForDrag(game);
+        var drag = game.WaitForLines(DragLine(), count: 2, TimeSpan.FromSeconds(10))[^1];
         var (fromX, fromZ, toX, toZ) = (Number(drag, 1), Number(drag, 2), Number(drag, 3), Number(drag, 4));
         Assert.True(toX < fromX - 0.5 && Math.Abs(toZ - fromZ) > 0.5, $"the vacuum should go left, then down the screen: {drag.Value}");
         Assert.True(Number(drag, 5) > 0, $"the vacuum should take beads of the chosen colour: {drag.Value}");
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [GeneratedRegex("^Space pressed$", RegexOptions.Multiline)]
+    private static partial Regex SpaceLine();
 
     [GeneratedRegex(@"Vacuum dragged from \((-?[\d.]+), (-?[\d.]+)\) to \((-?[\d.]+), (-?[\d.]+)\) holding (\d+) beads")]
     private static partial Regex DragLine();
@@ -62,25 +66,11 @@ public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
         keys = new Xdotool(xvfb.Display!);
         window = keys.FindWindow(game);
         keys.Run("windowfocus", "--sync", window);
-        Thread.Sleep(200);
-        keys.Press(window, "space");
-        Assert.True(game.WaitForOutput("Palette colour 0 chosen", TimeSpan.FromSeconds(10)), game.Output);
+        keys.Press(window, game, "Palette colour 0 chosen", "space");
 
-        // The vacuum slides down to the board before it can be carried.
+        // The vacuum slides down to the board (0.6 s) before it can be carried; the game logs no
+        // end of the slide, and the settling beads keep the picture moving, so this waits it out.
         Thread.Sleep(1000);
         return game;
-    }
-
-    private static Match WaitForDrag(DesktopProcess game)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (DragLine().Matches(game.Output).Count < 2 && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(50);
-        }
-
-        var matches = DragLine().Matches(game.Output);
-        Assert.True(matches.Count >= 2, $"expected the start tap and a drag:\n{game.Output}");
-        return matches[^1];
     }
 }

@@ -4,7 +4,7 @@ using Pondquill.Desktop.Tests.Support;
 namespace Pondquill.Desktop.Tests.Windowing;
 
 /// <summary>The built game on a French system: it speaks French from the first launch, and keeps to it.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(ShownWindowCollection.Name)]
 public sealed class LanguageProcessTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);

@@ -10,10 +10,11 @@ namespace Pondquill.Desktop.Tests.Windowing;
 /// Level 1 with seed 4 in the 540 x 960 window: the palette row of three swatches sits 900 px
 /// from the top, the first colour (the background's, with the most beads) chosen at the start.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowInputCollection.Name)]
 public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Answer = TimeSpan.FromSeconds(10);
     private static readonly (int X, int Y)[] Swatches = [(205, 900), (270, 900), (336, 900)];
     private readonly string _dataDir = Directory.CreateTempSubdirectory("pondquill-pointer-").FullName;
 
@@ -22,17 +23,17 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
     {
         using var game = StartLevel(out var mouse, out var window);
 
-        // xdotool's click holds the button for a few milliseconds, well inside one frame.
+        // xdotool's click holds the button for a few milliseconds, well inside one frame. Each
+        // click waits for the choice before it; one that is lost never brings its line.
         for (var i = 0; i < 10; i++)
         {
             var (x, y) = Swatches[1 + (i % 2)];
             mouse.MoveTo(window, x, y);
-            Thread.Sleep(150);
             mouse.Run("click", "1");
-            Thread.Sleep(150);
+            game.WaitForLines(ChoiceLine(), count: i + 2, Answer);
         }
 
-        var choices = WaitForLines(game, ChoiceLine(), count: 11);
+        var choices = game.WaitForLines(ChoiceLine(), count: 11, Answer);
         Assert.Equal(["0", "1", "2", "1", "2", "1", "2", "1", "2", "1", "2"], choices.Select(m => m.Groups[1].Value));
     }
 
@@ -42,7 +43,6 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
     public void ADragMovesTheVacuumAndTakesBeads(bool relativeSteps)
     {
         using var game = StartLevel(out var mouse, out var window);
-
         mouse.MoveTo(window, 270, 480);
         mouse.Run("mousedown", "1");
         for (var step = 1; step <= 20; step++)
@@ -59,10 +59,12 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
             Thread.Sleep(30);
         }
 
+        // The motion is spread over frames, as a hand's is; then the pointer rests while the
+        // vacuum glides after it, which the game logs only at the release.
         Thread.Sleep(300);
         mouse.Run("mouseup", "1");
 
-        var drag = WaitForLines(game, DragLine(), count: 2)[1];
+        var drag = game.WaitForLines(DragLine(), count: 2, Answer)[1];
         var (fromX, fromZ, toX, toZ) = (Number(drag, 1), Number(drag, 2), Number(drag, 3), Number(drag, 4));
         Assert.True(Math.Abs(toX - fromX) > 0.5 && Math.Abs(toZ - fromZ) > 1, $"the vacuum should follow the drag down and left: {drag.Value}");
         Assert.True(Number(drag, 5) > 0, $"the vacuum should take beads of the chosen colour: {drag.Value}");
@@ -82,12 +84,13 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
         }
 
         // The vacuum glides after the pointer: on a loaded machine it needs a few slow frames to
-        // reach the edge before the release is made.
+        // reach the edge before the release is made. The game logs where it is only at the
+        // release, so this waits the glide out.
         Thread.Sleep(1000);
         mouse.Run("mouseup", "1");
 
-        Assert.True(game.WaitForOutput("Pointer up at (539, 479)", TimeSpan.FromSeconds(10)), game.Output);
-        var drag = WaitForLines(game, DragLine(), count: 2)[1];
+        Assert.True(game.WaitForOutput("Pointer up at (539, 479)", Answer), game.Output);
+        var drag = game.WaitForLines(DragLine(), count: 2, Answer)[1];
         Assert.Equal(2.2, Number(drag, 3), 2);
     }
 
@@ -110,26 +113,10 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
         window = mouse.FindWindow(game);
         mouse.Run("windowfocus", "--sync", window);
         mouse.MoveTo(window, 270, 480);
-        Thread.Sleep(200);
 
-        // Held over a few frames, so the start does not hang on the very thing tested here.
-        mouse.Run("mousedown", "1");
-        Thread.Sleep(100);
-        mouse.Run("mouseup", "1");
-        Assert.True(game.WaitForOutput("Palette colour 0 chosen", TimeSpan.FromSeconds(10)), game.Output);
+        // Held until the game saw it, so the start does not hang on the very thing tested here.
+        mouse.Click(game, "Pointer down");
+        Assert.True(game.WaitForOutput("Palette colour 0 chosen", Answer), game.Output);
         return game;
-    }
-
-    private static List<Match> WaitForLines(DesktopProcess game, Regex line, int count)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (line.Matches(game.Output).Count < count && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(50);
-        }
-
-        var matches = line.Matches(game.Output).ToList();
-        Assert.True(matches.Count >= count, $"expected {count} lines like '{line}', got {matches.Count}:\n{game.Output}");
-        return matches;
     }
 }

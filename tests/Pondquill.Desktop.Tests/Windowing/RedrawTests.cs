@@ -8,10 +8,11 @@ namespace Pondquill.Desktop.Tests.Windowing;
 
 /// <summary>
 /// The window draws the board again only when something on it changed: a board at rest is drawn
-/// once and copied under the moving interface, a board in play is drawn every frame, and what
-/// reaches the screen is the same either way. A frame at rest allocates next to nothing.
+/// once and copied under the moving interface, a board in play is drawn every frame (that the
+/// copy shows the board as it is now is <see cref="RestingWindowTests"/>). A frame at rest
+/// allocates next to nothing.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(RedrawCollection.Name)]
 public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
@@ -60,56 +61,7 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
         Assert.True(pool > 0.4, $"the board should fill about half the window: {pool}");
     }
 
-    /// <summary>
-    /// At rest the board reaches the window as a copy put back under the moving hint; the copy must
-    /// be of the board as it is now. What the X server shows then matches the last frame, drawn
-    /// afresh for the screenshot, everywhere but in the box the hint moves in.
-    /// </summary>
-    [WindowCaptureFact]
-    public void TheWindowAtRestShowsTheBoardAsItIsNow()
-    {
-        var shot = Path.Combine(_dataDir, "last.png");
-        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "1200", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0", "--mute");
-        var window = new Xdotool(xvfb.Display!).FindWindow(game);
-        // The beads have settled for seconds by then, and the last frame is still some seconds off.
-        Thread.Sleep(TimeSpan.FromSeconds(15));
-        var live = XwdCapture.Window(xvfb.Display!, window);
-        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
-
-        var drawn = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-        Assert.Equal((drawn.Width, drawn.Height), (live.Width, live.Height));
-        var differing = DifferingShareOutsideHint(live, drawn);
-        Assert.True(differing < 0.001, $"{differing:P2} of the window away from the hint differs from a fresh drawing of the same board");
-    }
-
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
-
-    /// <summary>The share of pixels, outside the box around the board's middle where the hint moves, that differ visibly.</summary>
-    private static double DifferingShareOutsideHint(ImageResult a, ImageResult b)
-    {
-        var (hintLeft, hintRight) = ((int)(0.28 * a.Width), (int)(0.72 * a.Width));
-        var (hintTop, hintBottom) = ((int)(0.375 * a.Height), (int)(0.66 * a.Height));
-        var (differing, compared) = (0, 0);
-        for (var y = 0; y < a.Height; y++)
-        {
-            for (var x = 0; x < a.Width; x++)
-            {
-                if (x >= hintLeft && x < hintRight && y >= hintTop && y < hintBottom)
-                {
-                    continue;
-                }
-
-                compared++;
-                var i = 3 * ((y * a.Width) + x);
-                if (Math.Abs(a.Data[i] - b.Data[i]) > 24 || Math.Abs(a.Data[i + 1] - b.Data[i + 1]) > 24 || Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 24)
-                {
-                    differing++;
-                }
-            }
-        }
-
-        return (double)differing / compared;
-    }
 
     [GeneratedRegex(@"Frames: (?<stepped>\d+) stepped, (?<drawn>\d+) drawn, \d+ unchanged and not drawn again, the scene drawn (?<board>\d+) times\.")]
     private static partial Regex FramesLine();

@@ -8,7 +8,7 @@ using Pondquill.Game.Content.Art;
 namespace Pondquill.Desktop.Tests.Windowing;
 
 /// <summary>The icon the desktop shows for the game's window (taskbar, switcher), read back from the X server.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(ShownWindowCollection.Name)]
 public sealed class WindowIconTests(XvfbDisplay xvfb) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);

@@ -8,7 +8,7 @@ using Pondquill.Engine.Storage;
 namespace Pondquill.Desktop.Tests.Windowing;
 
 /// <summary>The real window on a 1366 x 768 laptop screen: it fits, and it opens where it was left.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowInputCollection.Name)]
 public sealed partial class WindowPlacementTests(LaptopScreen screen) : IClassFixture<LaptopScreen>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -57,16 +57,14 @@ public sealed partial class WindowPlacementTests(LaptopScreen screen) : IClassFi
         const string FullscreenOn = "Fullscreen on: 1366 x 768";
         using (var first = Launch())
         {
-            Xdo.Press(Focus(first), "alt", "Return");
-            Assert.True(first.WaitForOutput(FullscreenOn, TimeSpan.FromSeconds(10)), first.Output);
+            Xdo.Press(Focus(first), first, FullscreenOn, "alt", "Return");
             Quit(first);
         }
 
         using var second = Launch();
         Assert.True(second.WaitForOutput(FullscreenOn, TimeSpan.FromSeconds(10)), "the next launch should start fullscreen:\n" + second.Output);
         var (width, height) = LoggedWindowSize(second);
-        Xdo.Press(Focus(second), "F11");
-        Assert.True(second.WaitForOutput($"Fullscreen off: {width} x {height}", TimeSpan.FromSeconds(10)), second.Output);
+        Xdo.Press(Focus(second), second, $"Fullscreen off: {width} x {height}", "F11");
         Quit(second);
 
         using var store = PreferenceStore.Open(_dataDir, new EngineLog { WriteToConsole = false });
