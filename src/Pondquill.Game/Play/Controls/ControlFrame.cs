@@ -18,10 +18,10 @@ public readonly record struct ControlFrame
 
     public bool SuckReleased { get; init; }
 
-    /// <summary>A number key asked for this palette position (0 for key 1), or null.</summary>
+    /// <summary>A number key asked for this palette position (0 for key 1, 9 for key 0), or null.</summary>
     public int? Colour { get; init; }
 
-    /// <summary>A shoulder button steps the palette by this much (-1, 0 or 1).</summary>
+    /// <summary>A shoulder button, or Q and E, steps the palette by this much (-1, 0 or 1).</summary>
     public int ColourStep { get; init; }
 
     /// <summary>Tab moves the focus on (1) or back with Shift (-1); 0 when not pressed.</summary>
@@ -42,11 +42,11 @@ public readonly record struct ControlFrame
     /// <summary>Start: opens (or closes) the settings panel.</summary>
     public bool Settings { get; init; }
 
-    /// <summary>This frame's requests; without <paramref name="spaceSucks"/> Space is left alone (a developer's shortcut has it).</summary>
     /// <summary>Whether anything but the carrying keys asks for something this frame.</summary>
     public bool AsksAnything =>
         SuckPressed || Colour is not null || ColourStep != 0 || FocusStep != 0 || FocusDirection != Vector2.Zero || Confirm || PadConfirm || Decline || Settings;
 
+    /// <summary>This frame's requests; without <paramref name="spaceSucks"/> Space is left alone (a developer's shortcut has it).</summary>
     public static ControlFrame Read(InputState input, bool spaceSucks = true)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -60,7 +60,9 @@ public readonly record struct ControlFrame
             SuckHeld = input.GetKey(space) || input.GetPadButton(GamepadButtons.A),
             SuckReleased = input.GetKeyUp(space) || input.GetPadButtonUp(GamepadButtons.A),
             Colour = NumberKey(input),
-            ColourStep = (input.GetPadButtonDown(GamepadButtons.RightShoulder) ? 1 : 0) - (input.GetPadButtonDown(GamepadButtons.LeftShoulder) ? 1 : 0),
+            ColourStep = (int)Axis(
+                input.GetPadButtonDown(GamepadButtons.RightShoulder) || input.GetKeyDown(KeyCode.E),
+                input.GetPadButtonDown(GamepadButtons.LeftShoulder) || input.GetKeyDown(KeyCode.Q)),
             FocusStep = input.GetKeyDown(KeyCode.Tab) ? (shift ? -1 : 1) : 0,
             FocusDirection = FocusMove(input),
             Confirm = input.GetKeyDown(KeyCode.Return),
@@ -82,9 +84,10 @@ public readonly record struct ControlFrame
         Axis(input.GetKeyDown(KeyCode.RightArrow) || input.GetPadButtonDown(GamepadButtons.DPadRight), input.GetKeyDown(KeyCode.LeftArrow) || input.GetPadButtonDown(GamepadButtons.DPadLeft)),
         Axis(input.GetKeyDown(KeyCode.UpArrow) || input.GetPadButtonDown(GamepadButtons.DPadUp), input.GetKeyDown(KeyCode.DownArrow) || input.GetPadButtonDown(GamepadButtons.DPadDown)));
 
+    /// <summary>Keys 1 to 9, then 0 for the tenth, as they lie along the keyboard.</summary>
     private static int? NumberKey(InputState input)
     {
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 9; i++)
         {
             if (input.GetKeyDown(KeyCode.Alpha1 + i))
             {
@@ -92,7 +95,7 @@ public readonly record struct ControlFrame
             }
         }
 
-        return null;
+        return input.GetKeyDown(KeyCode.Alpha0) ? 9 : null;
     }
 
     private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);

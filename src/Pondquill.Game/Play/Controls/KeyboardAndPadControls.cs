@@ -9,11 +9,12 @@ namespace Pondquill.Game.Play.Controls;
 /// would, so the game sees the same press, drag and release. On the board: Space (A) held grabs
 /// the vacuum where it stands and the arrows, WASD, the stick or the d-pad carry it (Shift
 /// faster); letting go drops, a quick tap taps, and the first press of a level taps the board to
-/// start it. Keys 1 to 8 and the shoulder buttons tap the palette; Esc or Start taps the settings
-/// button; with nothing held, Tab, the arrows and the d-pad put a ring on the HUD's buttons and
-/// Enter (A) presses the one ringed. In a window (the settings panel, or anything that covers the
-/// board) Tab and the arrows (d-pad) move the ring over its buttons, Enter (A) presses, and Esc
-/// (B) presses its decline or close button.
+/// start it. Keys 1 to 9 and 0 tap the palette's first ten colours, Q and E (the shoulder
+/// buttons) step through all of them; Esc or Start taps the settings button; with nothing held,
+/// Tab, the arrows and the d-pad put a ring on the HUD's buttons and Enter (A) presses the one
+/// ringed. In a window (the settings panel, or anything that covers the board) Tab and the
+/// arrows (d-pad) move the ring over its buttons, Enter (A) presses, and Esc (B) presses its
+/// decline or close button.
 /// It decides after each frame and sets the pointer for the next one.
 /// </summary>
 public sealed class KeyboardAndPadControls : Behaviour

@@ -1,6 +1,6 @@
 namespace Pondquill.Game.Tests.Play.Controls;
 
-/// <summary>The keyboard: arrows steer, Space sucks, number keys pick colours, Tab, Enter and Esc work windows.</summary>
+/// <summary>The keyboard: arrows steer, Space sucks, number keys and Q/E pick colours, Tab, Enter and Esc work windows.</summary>
 internal sealed class KeyboardDevice(InputState input) : ControlDevice(input)
 {
     public override void Suck(bool held) => Input.SetKey(KeyCode.Space, held);
@@ -13,7 +13,20 @@ internal sealed class KeyboardDevice(InputState input) : ControlDevice(input)
         Input.SetKey(KeyCode.DownArrow, screenDirection.Y < 0f);
     }
 
-    public override void PickColour(int selected, int wanted, GameHarness game) => Key(game, KeyCode.Alpha1 + wanted);
+    /// <summary>A number key for the first ten colours (0 is the tenth); E or Q, a step at a time, past them.</summary>
+    public override void PickColour(int selected, int wanted, GameHarness game)
+    {
+        if (wanted < 10)
+        {
+            Key(game, wanted == 9 ? KeyCode.Alpha0 : KeyCode.Alpha1 + wanted);
+            return;
+        }
+
+        for (var i = selected; i != wanted; i += Math.Sign(wanted - selected))
+        {
+            Key(game, wanted > selected ? KeyCode.E : KeyCode.Q);
+        }
+    }
 
     public override void FocusNext(GameHarness game) => Key(game, KeyCode.Tab);
 
