@@ -20,8 +20,8 @@ public static class Program
             return 2;
         }
 
-        var problem = LevelPlay.Play(level);
-        Console.WriteLine(problem ?? "Won.");
-        return problem is null ? 0 : 1;
+        var result = LevelPlay.Play(level);
+        Console.WriteLine(result);
+        return result.Problem is null ? 0 : 1;
     }
 }

@@ -87,6 +87,8 @@ public class VacuumController : Behaviour
         Actions.OnLevelComplete += StopLevelHandler;
         Actions.OnLevelStart += StartLevelHandler;
         Actions.OnVacuumChange += ChangeSkin;
+        Actions.OnLevelRestart += FitSlots;
+        FitSlots();
         ColorsList.IsVacuumHeld = IsHeldBeforeThisFrame;
         ColorsList.ResetVacuumPosition = ResetPosition;
     }
@@ -98,6 +100,7 @@ public class VacuumController : Behaviour
         Actions.OnLevelComplete -= StopLevelHandler;
         Actions.OnLevelStart -= StartLevelHandler;
         Actions.OnVacuumChange -= ChangeSkin;
+        Actions.OnLevelRestart -= FitSlots;
         if (Instance == this)
         {
             ColorsList.IsVacuumHeld = null;
@@ -150,6 +153,20 @@ public class VacuumController : Behaviour
 
         ReleasePreviousDrop();
         FreeSlots();
+    }
+
+    /// <summary>Gives the vacuum as many slots as the level in play gets: a big picture is carried off in bigger loads.</summary>
+    internal void FitSlots()
+    {
+        var count = Level.Instance != null ? VacuumCapacity.For(Level.Instance) : _places.Length;
+        if (count == _places.Length)
+        {
+            return;
+        }
+
+        _places = VacuumSlots.Fit(Transform, _places, count);
+        _placesFilled = new bool[count];
+        index = 0;
     }
 
     public void StartLevelHandler()

@@ -5,15 +5,13 @@ namespace Pondquill.Game.Scene;
 
 /// <summary>
 /// The vacuum: one model per vacuum skin, a ring on the board in the selected colour that shows
-/// how far it sucks, ten slots inside the cup, the gather point under it, and the target the
-/// key looks up for.
+/// how far it sucks, slots inside the cup (as many as the level gets, see
+/// <see cref="VacuumCapacity"/>), the gather point under it, and the target the key looks up for.
 /// </summary>
 public static class VacuumBuilder
 {
-    public const int SlotCount = 10;
-
     /// <summary>The cup's rim hovers this high over the board, clear of resting beads.</summary>
-    public const float CupHeight = 0.42f;
+    public const float CupHeight = VacuumSlots.RimHeight;
 
     /// <summary>The cup's opening, a little wider than the sweep so the ring sits just inside it.</summary>
     public const float CupRadius = 0.34f;
@@ -31,21 +29,12 @@ public static class VacuumBuilder
             vacuum = root.AddComponent<VacuumController>();
             vacuum._vacuums = CreateModels(root.Transform, cupMaterial);
             vacuum._cup = CreateRing(root.Transform, cupMaterial, vacuum);
-            vacuum._places = CreateSlots(root.Transform);
+            vacuum._places = VacuumSlots.Fit(root.Transform, [], VacuumCapacity.Least);
             vacuum._center = new GameObject("Center", root.Transform).Transform;
             vacuum._center.LocalPosition = new Vector3(0f, GatherHeight, 0f);
             CreateTarget(root.Transform);
         });
         return vacuum!;
-    }
-
-    /// <summary>Slot positions: two rings of five inside the cup, the first ring lowest.</summary>
-    public static Vector3 SlotPosition(int slot)
-    {
-        var ring = slot / 5;
-        var angle = ((slot % 5) + (ring * 0.5f)) * (MathF.PI * 2f / 5f);
-        var radius = 0.11f;
-        return new Vector3(MathF.Cos(angle) * radius, CupHeight + 0.12f + (ring * 0.13f), MathF.Sin(angle) * radius);
     }
 
     private static GameObject[] CreateModels(Transform root, Material cupMaterial)
@@ -77,19 +66,6 @@ public static class VacuumBuilder
         ring.AddComponent<MeshFilter>().SharedMesh = TorusMeshBuilder.Build(vacuum.SuctionRadiusAtRest, 0.03f, 32, 6);
         ring.AddComponent<MeshRenderer>().SharedMaterial = cupMaterial;
         return cup.Transform;
-    }
-
-    private static Transform[] CreateSlots(Transform root)
-    {
-        var slots = new Transform[SlotCount];
-        for (var i = 0; i < SlotCount; i++)
-        {
-            var slot = new GameObject("Place " + i, root);
-            slot.Transform.LocalPosition = SlotPosition(i);
-            slots[i] = slot.Transform;
-        }
-
-        return slots;
     }
 
     private static void CreateTarget(Transform root)

@@ -40,12 +40,16 @@ public class AutoPlayer : Behaviour
     private float _stepTime;
     private float _pressTime;
     private float _releaseTime = float.MinValue;
+    private int _releasedLoad;
     private bool _clicked;
 
     public AutoPlayStep Step { get; private set; }
 
     /// <summary>Levels won while attached.</summary>
     public int Wins { get; private set; }
+
+    /// <summary>Loads carried to a drop point and let go while attached: how many trips the levels took.</summary>
+    public int Drops { get; private set; }
 
     /// <summary>Puts a built-in player on the game built on <paramref name="runtime"/>.</summary>
     public static AutoPlayer Attach(Runtime runtime)
@@ -224,7 +228,7 @@ public class AutoPlayer : Behaviour
     private void Sweep()
     {
         var vacuum = VacuumController.Instance!;
-        if (IsDropFalling(vacuum))
+        if (IsDropFalling())
         {
             return;
         }
@@ -300,7 +304,9 @@ public class AutoPlayer : Behaviour
             return;
         }
 
+        _releasedLoad = Held(vacuum);
         Release();
+        Drops++;
         _releaseTime = Time.GameTime;
         GoTo(AutoPlayStep.ChoosingColour);
     }
@@ -317,11 +323,12 @@ public class AutoPlayer : Behaviour
 
     /// <summary>
     /// Whether the last drop's cascade is still leaving the vacuum: dragging it now would carry
-    /// those beads along. Choosing the next colour and grabbing may go on meanwhile.
+    /// those beads along. Choosing the next colour and grabbing may go on meanwhile. The cascade
+    /// lasts as long as the load let go needs, not a full vacuum's: a big vacuum often drops a few.
     /// </summary>
-    private bool IsDropFalling(VacuumController vacuum)
+    private bool IsDropFalling()
     {
-        var cascade = VacuumController.DropSeconds + (vacuum._places.Length * VacuumController.DropStagger);
+        var cascade = VacuumController.DropSeconds + (_releasedLoad * VacuumController.DropStagger);
         return Time.GameTime - _releaseTime < cascade + Time.DeltaTime;
     }
 
