@@ -18,8 +18,11 @@ namespace Pondquill.Desktop.Rendering.Symbols;
 /// </summary>
 public sealed class SymbolMarkList
 {
-    /// <summary>A bead's mark spans this share of its radius either side of its middle.</summary>
-    public const float BeadMarkShare = 0.76f;
+    /// <summary>
+    /// A round bead's mark spans this share of its radius either side of its middle: small enough
+    /// that the bead's own colour stays most of the bead, big enough that its shape still reads.
+    /// </summary>
+    public const float BeadMarkShare = 0.6f;
 
     public const float RegionOpacity = 0.3f;
 
@@ -32,7 +35,7 @@ public sealed class SymbolMarkList
     private const float RegionLift = 0.025f;
 
     private readonly List<SymbolMark> _marks = [];
-    private readonly Dictionary<GpuMesh, float> _meshRadius = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GpuMesh, (float Radius, float Spread)> _meshReach = new(ReferenceEqualityComparer.Instance);
 
     public IReadOnlyList<SymbolMark> Marks => _marks;
 
@@ -84,10 +87,14 @@ public sealed class SymbolMarkList
         }
 
         var scale = world.Right.Length();
-        var (centre, radius) = mesh.Sphere is { } sphere
-            ? (Vector3.Transform(sphere.Centre, world), sphere.Radius * scale)
-            : (world.Translation, RadiusOf(mesh) * scale);
-        _marks.Add(new SymbolMark(centre, radius, (int)symbol, 1f, SymbolMarkKind.Bead));
+        if (mesh.Sphere is { } sphere)
+        {
+            _marks.Add(new SymbolMark(Vector3.Transform(sphere.Centre, world), sphere.Radius * scale, (int)symbol, 1f, SymbolMarkKind.Bead, BeadMarkShare));
+            return;
+        }
+
+        var (radius, spread) = ReachOf(mesh);
+        _marks.Add(new SymbolMark(world.Translation, radius * scale, (int)symbol, 1f, SymbolMarkKind.Bead, spread));
     }
 
     private void AddRegions(RegionSymbolSpots board, in Matrix world)
@@ -108,19 +115,23 @@ public sealed class SymbolMarkList
         }
     }
 
-    /// <summary>A bead skin that is no sphere: the mark sits at the distance of its farthest corner.</summary>
-    private float RadiusOf(GpuMesh mesh)
+    /// <summary>
+    /// A bead skin that is no sphere: the mark sits at the distance of its farthest corner, and
+    /// shrinks with the skin's outline so it covers the same share of a star as of a ball.
+    /// </summary>
+    private (float Radius, float Spread) ReachOf(GpuMesh mesh)
     {
-        if (!_meshRadius.TryGetValue(mesh, out var radius))
+        if (!_meshReach.TryGetValue(mesh, out var reach))
         {
-            foreach (var vertex in mesh.Vertices)
-            {
-                radius = MathF.Max(radius, vertex.Position.Length());
-            }
-
-            _meshRadius[mesh] = radius;
+            var positions = Array.ConvertAll(mesh.Vertices, v => v.Position);
+            var radius = positions.Length == 0 ? 0f : positions.Max(p => p.Length());
+            reach = (radius, SpreadFor(BeadOutline.Fill(positions, mesh.SourceTriangles)));
+            _meshReach[mesh] = reach;
         }
 
-        return radius;
+        return reach;
     }
+
+    /// <summary>The mark's spread on a skin covering <paramref name="fill"/> of its reach: the mark's area follows the outline's.</summary>
+    public static float SpreadFor(float fill) => BeadMarkShare * MathF.Sqrt(Math.Clamp(fill, 0f, 1f));
 }

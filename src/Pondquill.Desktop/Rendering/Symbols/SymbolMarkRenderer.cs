@@ -14,6 +14,18 @@ public sealed class SymbolMarkRenderer : IDisposable
     /// <summary>How far in front of its bead's surface a mark floats, as a share of the radius.</summary>
     private const float BeadLift = 0.05f;
 
+    /// <summary>
+    /// One picture size sharper than the mark's size on screen: a bead's mark is only a few pixels
+    /// across, and a blend towards the next smaller (or the cleared smallest) picture blurs a diamond into a dot.
+    /// </summary>
+    private static readonly SamplerState Sharper = new()
+    {
+        Filter = TextureFilter.Linear,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        MipMapLevelOfDetailBias = -1f,
+    };
+
     private readonly GraphicsDevice _device;
     private readonly SymbolAtlas _atlas;
     private readonly BasicEffect _effect;
@@ -57,7 +69,7 @@ public sealed class SymbolMarkRenderer : IDisposable
         _effect.Texture = _atlas.Texture;
         _device.BlendState = BlendState.NonPremultiplied;
         _device.RasterizerState = RasterizerState.CullNone;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.SamplerStates[0] = Sharper;
         _device.SetVertexBuffer(_vertexBuffer);
         _device.Indices = _indexBuffer;
         DrawRange(DepthStencilState.DepthRead, 0, tested, stats);
@@ -138,7 +150,7 @@ public sealed class SymbolMarkRenderer : IDisposable
 
                 // Seen in perspective, a sphere's outline is a little smaller than its radius; the mark follows it.
                 var front = mark.Centre + (toEye * (radius * (1f + BeadLift) / distance));
-                var half = SymbolMarkList.BeadMarkShare * radius * (distance - radius) / distance;
+                var half = mark.Spread * radius * (distance - radius) / distance;
                 return (front, view.Right * half, view.Up * half);
             case SymbolMarkKind.Region:
                 return (mark.Centre, view.FlatRight * mark.Size, view.FlatUp * mark.Size);
