@@ -55,7 +55,7 @@ internal static class AutoplayBench
 
     private static double? Speed(GameBuild build, int level)
     {
-        var args = build.Arguments("--headless", "--autoplay", "--level", (level - 1).ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture));
+        var args = build.Arguments("--headless", "--autoplay", "--level", level.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture));
         var clock = Stopwatch.StartNew();
         using var child = ChildProcess.Start(build.Executable, args);
         var code = child.WaitForExit(TimeSpan.FromMinutes(10));

@@ -9,8 +9,8 @@ namespace Pondquill.Bench.Processes;
 /// </summary>
 internal static class CpuBench
 {
-    /// <summary>Level 30, the largest; the game counts levels from 0.</summary>
-    public const int LevelIndex = 29;
+    /// <summary>Level 30, the largest, as --level and the HUD number it.</summary>
+    public const int Level = 30;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(12);
     private static readonly TimeSpan Window = TimeSpan.FromSeconds(15);
@@ -32,7 +32,7 @@ internal static class CpuBench
         var bare = new List<double>();
         var idle = builds.Select(_ => new List<double>()).ToArray();
         var played = builds.Select(_ => new List<double>()).ToArray();
-        var level = LevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var level = Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
             for (var run = 0; run < runs; run++)

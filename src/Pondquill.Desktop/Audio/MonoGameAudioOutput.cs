@@ -50,8 +50,7 @@ public sealed class MonoGameAudioOutput : IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            var hint = log.Verbose ? "" : " (--verbose shows the audio library's own messages)";
-            log.Warning($"No audio device, the game runs silent: {e.Message}{hint}");
+            log.Warning(AudioStartFailure.Line(e));
             return new MonoGameAudioOutput(false, mute, log);
         }
     }

@@ -9,8 +9,11 @@ public sealed record CommandLineOptions
     /// <summary>Fixes the random generator; null leaves it to the clock.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Progression index to start at; null starts where the player left off.</summary>
+    /// <summary>The level to start at, as the HUD numbers it (1 is the first); null starts where the player left off.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The same start as the game counts it: the levels won before it.</summary>
+    public int? LevelsWon => Level - 1;
 
     /// <summary>Quit (and save) after this many frames; null runs until the player quits.</summary>
     public int? Frames { get; init; }
@@ -74,7 +77,8 @@ public sealed record CommandLineOptions
 
           --data-dir DIR       where the save and the logs live (default: the user's data folder)
           --seed N             fixes the random generator
-          --level N            starts at progression index N
+          --level N            starts at level N as the HUD numbers it (1 is the first) and
+                               saves it as the player's level: later launches start there too
           --frames N           quits after N frames, saving as on a normal quit
           --screenshot FILE    writes a PNG of the last frame before quitting
           --autoplay           a built-in player plays level after level through the real input path

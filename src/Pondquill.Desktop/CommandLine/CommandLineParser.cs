@@ -1,15 +1,19 @@
 using System.Globalization;
+using Pondquill.Game.Scene;
 
 namespace Pondquill.Desktop.CommandLine;
 
 /// <summary>Turns the arguments into <see cref="CommandLineOptions"/>, or one line saying what is wrong.</summary>
 public static class CommandLineParser
 {
-    public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    /// <summary>Parses against the levels the game ships (placeholders where it ships none).</summary>
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args) => Parse(args, new GameLaunchOptions().LevelCount);
+
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args, int levelCount)
     {
         try
         {
-            return CommandLineParseResult.Success(Check(ParseOptions(args)));
+            return CommandLineParseResult.Success(Check(ParseOptions(args), levelCount));
         }
         catch (CommandLineException e)
         {
@@ -31,7 +35,7 @@ public static class CommandLineParser
             {
                 "--data-dir" => options with { DataDirectory = NonEmpty(name, Value()) },
                 "--seed" => options with { Seed = Integer(name, Value(), int.MinValue) },
-                "--level" => options with { Level = Integer(name, Value(), 0) },
+                "--level" => options with { Level = Integer(name, Value(), 1) },
                 "--frames" => options with { Frames = Integer(name, Value(), 1) },
                 "--screenshot" => options with { ScreenshotPath = NonEmpty(name, Value()) },
                 "--bench-render" => options with { BenchRenderCounts = IntegerList(name, Value()) },
@@ -54,8 +58,14 @@ public static class CommandLineParser
         return options;
     }
 
-    private static CommandLineOptions Check(CommandLineOptions options)
+    private static CommandLineOptions Check(CommandLineOptions options, int levelCount)
     {
+        // Past the last level the game would serve a random one under a made-up number.
+        if (options.Level > levelCount)
+        {
+            throw new CommandLineException($"--level must be at most {levelCount} (the last level), not {options.Level}.");
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless.");

@@ -18,9 +18,27 @@ public static class ContactSheetLayout
 
     public const int TileHeight = PictureHeight + LabelHeight + 12;
 
+    /// <summary>How far below the picture the pool swatches start: under the two label lines.</summary>
+    public const int SwatchTop = 41;
+
+    public const int SwatchSize = 11;
+
+    public const int SwatchGap = 2;
+
     public static int Width(int levels) => (2 * Margin) + (Math.Clamp(levels, 1, Columns) * TileWidth);
 
     public static int Height(int levels) => (2 * Margin) + (Math.Max(1, (levels + Columns - 1) / Columns) * TileHeight);
+
+    /// <summary>
+    /// Left edge (from the picture's) and size of swatch <paramref name="index"/> in a row of
+    /// <paramref name="count"/>: at full size the row of a twelve-colour pool would be 154 px wide,
+    /// past the picture and into the gap before the next tile, so a long row shrinks every swatch alike.
+    /// </summary>
+    public static (int Left, int Size) Swatch(int index, int count)
+    {
+        var step = Math.Min(SwatchSize + SwatchGap, (PictureWidth + SwatchGap) / Math.Max(1, count));
+        return (index * step, Math.Max(1, step - SwatchGap));
+    }
 
     /// <summary>Top-left corner of the picture of the tile at <paramref name="index"/>.</summary>
     public static (int X, int Y) PictureCorner(int index) =>

@@ -10,10 +10,6 @@ namespace Pondquill.Desktop.ContactSheet;
 /// </summary>
 public static class ContactSheetPainter
 {
-    private const int Swatch = 11;
-
-    private const int SwatchGap = 2;
-
     private static readonly Color SheetColour = Color.FromBytes(0x26, 0x2A, 0x31);
 
     private static readonly Color TitleColour = Color.FromBytes(0xF5, 0xF5, 0xF5);
@@ -69,8 +65,8 @@ public static class ContactSheetPainter
         text.Write(sheet, level.IsBonus ? $"{beads} · bonus" : beads, x, top + 34, 11f, level.IsBonus ? BonusColour : DetailColour, width);
         for (var i = 0; i < level.ColorPool.Count; i++)
         {
-            var left = x + (i * (Swatch + SwatchGap));
-            sheet.Fill(new RoundedRectShape(left, top + 41, Swatch, Swatch, 2f), level.ColorPool[i]);
+            var (left, size) = ContactSheetLayout.Swatch(i, level.ColorPool.Count);
+            sheet.Fill(new RoundedRectShape(x + left, top + ContactSheetLayout.SwatchTop, size, size, 2f), level.ColorPool[i]);
         }
     }
 

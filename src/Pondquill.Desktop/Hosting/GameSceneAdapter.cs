@@ -16,7 +16,7 @@ public sealed class GameSceneAdapter : IGameScene
         GameScene.Build(runtime, new GameLaunchOptions
         {
             Seed = options.Seed,
-            StartLevel = options.Level,
+            StartLevel = options.LevelsWon,
             DeveloperCheats = options.Cheats || options.OpenWindow == "cheats",
             OpenWindow = options.OpenWindow,
         });

@@ -17,7 +17,7 @@ public static class HeadlessHost
         Pondquill.Game.Scene.StartupWarmup.Begin();
         using var signals = new ShutdownSignals();
         using var runtime = RuntimeFactory.Create(options);
-        Pondquill.Game.Scene.LevelPrefetch.BeginFor(runtime, options.Level);
+        Pondquill.Game.Scene.LevelPrefetch.BeginFor(runtime, options.LevelsWon);
         StartupFacts.Log(runtime, options, renderer: "none (headless)", audio: "off (headless)", windowSize: "none");
 
         // Nothing is shown headless, so no frame need wait for a picture: as in the window, they are

@@ -33,7 +33,7 @@ public static class WindowHost
 
         using var signals = new ShutdownSignals();
         using var runtime = RuntimeFactory.Create(options);
-        Pondquill.Game.Scene.LevelPrefetch.BeginFor(runtime, options.Level);
+        Pondquill.Game.Scene.LevelPrefetch.BeginFor(runtime, options.LevelsWon);
         var placement = ChoosePlacement(runtime, options, video.Displays);
         using var audio = MonoGameAudioOutput.Create(options.Mute, runtime.Log);
         var haptics = new GamepadHaptics();

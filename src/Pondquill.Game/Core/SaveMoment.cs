@@ -35,4 +35,7 @@ public enum SaveMoment
 
     /// <summary>Sound, vibration or language switched.</summary>
     Settings = 1 << 8,
+
+    /// <summary>The host started the game at a level of its choosing (--level): that level is now the player's progress.</summary>
+    StartLevel = 1 << 9,
 }

@@ -6,7 +6,7 @@ public sealed record GameLaunchOptions
     /// <summary>Fixes the random generator (random levels past the end of the list, ...).</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Starts at this progression index (levels won), overriding the stored one; for tests and demos.</summary>
+    /// <summary>Starts at this progression index (levels won), saved over the stored one at the end of the first frame; for tests and demos.</summary>
     public int? StartLevel { get; init; }
 
     /// <summary>Number of authored levels, the shipped files by default; an empty placeholder stands in for any index without a file.</summary>

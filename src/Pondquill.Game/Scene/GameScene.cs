@@ -68,6 +68,9 @@ public static class GameScene
         {
             StorageManager.Level = start;
             StorageManager.GlobalLevel = start;
+
+            // The chosen level replaces the saved one; committed and logged like any other progress.
+            StorageManager.RequestSave(SaveMoment.StartLevel);
         }
 
         SceneObjects.Create<Actions>("Actions");

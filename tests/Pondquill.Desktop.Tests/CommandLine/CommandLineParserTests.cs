@@ -71,7 +71,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value.")]
     [InlineData(new[] { "--frames", "ten" }, "--frames expects a whole number, not 'ten'.")]
     [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1, not 0.")]
-    [InlineData(new[] { "--level", "-1" }, "--level must be at least 0, not -1.")]
+    [InlineData(new[] { "--level", "-1" }, "--level must be at least 1, not -1.")]
+    [InlineData(new[] { "--level", "0" }, "--level must be at least 1, not 0.")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed expects a whole number, not '1.5'.")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed expects a whole number, not '99999999999'.")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a non-empty value.")]
@@ -96,6 +97,42 @@ public sealed class CommandLineParserTests
         Assert.DoesNotContain('\n', result.Error!);
     }
 
+    // The HUD's number: level 1 is the first, the last is the number of levels the game has.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(32, 31)]
+    [InlineData(60, 59)]
+    public void LevelIsTheNumberTheHudShows(int level, int levelsWon)
+    {
+        var result = CommandLineParser.Parse(["--level", Number(level)], levelCount: 60);
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.Equal((level, levelsWon), (result.Options!.Level, result.Options.LevelsWon));
+    }
+
+    [Theory]
+    [InlineData(61)]
+    [InlineData(999)]
+    public void LevelPastTheLastIsOneClearLine(int level)
+    {
+        var result = CommandLineParser.Parse(["--level", Number(level)], levelCount: 60);
+
+        Assert.Equal($"--level must be at most 60 (the last level), not {Number(level)}.", result.Error);
+    }
+
+    [Fact]
+    public void TheLastShippedLevelIsTheLastThatCanBeAskedFor()
+    {
+        var last = Pondquill.Game.Scene.LevelPrefabBuilder.ShippedCount();
+
+        Assert.True(CommandLineParser.Parse(["--level", Number(last)]).IsSuccess);
+        Assert.Equal($"--level must be at most {Number(last)} (the last level), not {Number(last + 1)}.", CommandLineParser.Parse(["--level", Number(last + 1)]).Error);
+    }
+
+    [Fact]
+    public void HelpSaysLevelCountsFromOneAndIsSaved() =>
+        Assert.Matches(@"--level N +starts at level N as the HUD numbers it \(1 is the first\) and\s+saves it as the player's level: later launches start there too", CommandLineOptions.HelpText);
+
     [Fact]
     public void HelpNamesEveryOption()
     {
@@ -104,6 +141,8 @@ public sealed class CommandLineParserTests
             Assert.Contains(option, CommandLineOptions.HelpText);
         }
     }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static CommandLineOptions Parse(params string[] args)
     {

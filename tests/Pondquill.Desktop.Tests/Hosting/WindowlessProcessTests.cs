@@ -108,13 +108,30 @@ public sealed class WindowlessProcessTests : IDisposable
     [Theory]
     [InlineData("--frames", "many")]
     [InlineData("--bogus")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "999")]
     public void ABadCommandLineExitsWithCodeTwoAndOneLine(params string[] args)
     {
-        using var game = DesktopProcess.Start(null, [.. args, "--data-dir", _dataDir]);
+        using var game = DesktopProcess.Start(null, [.. args, "--headless", "--frames", "2", "--data-dir", _dataDir]);
 
         Assert.Equal(ExitCodes.BadArguments, game.WaitForExit(Patience));
         Assert.Single(game.Error.Trim().Split('\n'));
         Assert.StartsWith("Pondquill: ", game.Error);
+        Assert.False(File.Exists(Path.Combine(_dataDir, "prefs.db")), "a refused command line must leave the save alone");
+    }
+
+    [Fact]
+    public void LevelBecomesTheSavedProgressWithAProgressSavedLine()
+    {
+        using var game = DesktopProcess.StartAsPlayer(null, "--headless", "--frames", "3", "--level", "32", "--data-dir", _dataDir);
+
+        Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
+
+        // Level 32 is the one after 31 won; the commit says so, and the disk holds what it says.
+        var commits = File.ReadLines(Path.Combine(_dataDir, "game.log")).Select(ProgressSaveLine.Parse).OfType<ProgressSaveLine>().ToList();
+        var chosen = Assert.Single(commits, c => c.Has("StartLevel"));
+        Assert.Equal(31, chosen.Level);
+        Assert.Equal(new StoredProgress(31, 31, 0, 0), StoredProgress.Read(_dataDir));
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);

@@ -71,6 +71,10 @@ public sealed class DesktopProcess : IDisposable
     public static DesktopProcess StartWithEnvironment(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Launch(display, null, [.. args, "--verbose"], environment);
 
+    /// <summary>As <see cref="StartAsPlayer"/>, with these environment variables set (null removes one).</summary>
+    public static DesktopProcess StartAsPlayerWithEnvironment(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Launch(display, null, args, environment);
+
     private static DesktopProcess Launch(string? display, string? home, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")

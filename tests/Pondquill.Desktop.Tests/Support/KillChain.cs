@@ -122,7 +122,8 @@ internal sealed class KillChain
     private string[] Arguments(int launch)
     {
         string[] args = ["--headless", "--autoplay", "--seed", _seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataDir, "--frames", FrameLimit];
-        return launch == 1 && _startLevel is { } level ? [.. args, "--level", level.ToString(CultureInfo.InvariantCulture)] : args;
+        // The chain counts levels won; --level takes the number the HUD shows, one more.
+        return launch == 1 && _startLevel is { } won ? [.. args, "--level", (won + 1).ToString(CultureInfo.InvariantCulture)] : args;
     }
 
     private void Check(int launch, string aim, CommitReader commits, StoredProgress stored, List<AnalyticsRecord> analytics)

@@ -20,7 +20,7 @@ public sealed class GameProcessTests(XvfbDisplay xvfb) : IDisposable
     public void RunsTheFramesAskedForAndWritesAScreenshotOfTheGame()
     {
         var shot = Path.Combine(_dataDir, "shots", "last.png");
-        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "120", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "120", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "1");
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);

@@ -61,7 +61,7 @@ public sealed partial class KeyboardEventTests(XvfbDisplay xvfb) : IDisposable
     /// <summary>Starts the game and its level with Space alone (that tap is the first drag line).</summary>
     private DesktopProcess StartLevel(out Xdotool keys, out string window)
     {
-        var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir, "--seed", "4", "--level", "0");
+        var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir, "--seed", "4", "--level", "1");
         Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
         keys = new Xdotool(xvfb.Display!);
         window = keys.FindWindow(game);

@@ -107,7 +107,7 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
     /// <summary>Starts the game and the level with a press on the board (that press is the first drag line).</summary>
     private DesktopProcess StartLevel(out Xdotool mouse, out string window)
     {
-        var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir, "--seed", "4", "--level", "0");
+        var game = DesktopProcess.Start(xvfb.Display, "--data-dir", _dataDir, "--seed", "4", "--level", "1");
         Assert.True(game.WaitForOutput("Launch 1", Patience), game.Output + game.Error);
         mouse = new Xdotool(xvfb.Display!);
         window = mouse.FindWindow(game);

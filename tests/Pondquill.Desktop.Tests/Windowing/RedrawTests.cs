@@ -28,7 +28,7 @@ public sealed partial class RedrawTests(XvfbDisplay xvfb) : IDisposable
     public void TheBoardIsDrawnAgainOnlyWhenItChanges(bool autoplay, int frames, double leastShare, double mostShare)
     {
         var shot = Path.Combine(_dataDir, "last.png");
-        string[] args = ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0", "--mute"];
+        string[] args = ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "1", "--mute"];
         using var game = DesktopProcess.Start(xvfb.Display, autoplay ? [.. args, "--autoplay"] : args);
 
         Assert.Equal(ExitCodes.Success, game.WaitForExit(Patience));

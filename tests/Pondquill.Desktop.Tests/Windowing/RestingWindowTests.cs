@@ -25,7 +25,7 @@ public sealed class RestingWindowTests(XvfbDisplay xvfb, ITestOutputHelper outpu
     public void TheWindowAtRestShowsTheBoardAsItIsNow()
     {
         var shot = Path.Combine(_dataDir, "last.png");
-        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "1200", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "0", "--mute");
+        using var game = DesktopProcess.Start(xvfb.Display, "--frames", "1200", "--screenshot", shot, "--data-dir", _dataDir, "--seed", "4", "--level", "1", "--mute");
         var window = new Xdotool(xvfb.Display!).FindWindow(game);
         Assert.True(game.WaitForOutput("Window shown after", Patience), game.Output + game.Error);
         var live = WaitForStillBoard(game, window);
