@@ -1,5 +1,6 @@
 namespace Pondquill.Game.Tests.Scene;
 
+[Collection(WholeProcessCollection.Name)]
 public class SettledFrameAllocationTests
 {
     /// <summary>
