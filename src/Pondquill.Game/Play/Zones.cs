@@ -45,6 +45,8 @@ public class Zones : Behaviour
 
     private Object? _tempObject;
     private RaycastHit _hit;
+    private readonly RestingBeadSweep _restingSweep = new();
+    private Action<Object>? _placeResting;
 
     public IReadOnlyList<CellData> CellList => _cells;
 
@@ -268,6 +270,21 @@ public class Zones : Behaviour
     }
 
     public void IsStartedHandler() => _isStarted = true;
+
+    /// <summary>Places the beads that came to rest on their own colour where no zone box told them so.</summary>
+    protected override void FixedUpdate()
+    {
+        if (_level != null && !_level.IsWon())
+        {
+            _restingSweep.Step(_level.Objects, Time.FixedDeltaTime, _platformMask, _placeResting ??= PlaceResting);
+        }
+    }
+
+    private void PlaceResting(Object bead)
+    {
+        bead.GroundColor = bead.Color;
+        Placed(bead);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

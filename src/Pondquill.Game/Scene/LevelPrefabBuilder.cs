@@ -11,7 +11,8 @@ namespace Pondquill.Game.Scene;
 /// <summary>
 /// Turns a level file into the level asset "Levels/Level_{0}": the root with its level component
 /// and frozen win bounce, the background with the board on it, the grid of colour zones, the
-/// level's beads waiting under the zones' spawn root, and the floor that throws lost beads back.
+/// level's beads waiting under the zones' spawn root, the floor that throws lost beads back, and
+/// the hint that rings the last unplaced beads.
 /// The file is read once, on the first load, and the zones' survey of the board kept for later
 /// builds; a file that cannot be used is logged with its
 /// problems and its asset fails to build, so the level manager goes on to the next level.
@@ -107,6 +108,7 @@ public static class LevelPrefabBuilder
         var spawn = CreateBeads(root.Transform, file);
         ZoneGridBuilder.Create(root.Transform, spawn, survey ?? new ZoneSurvey());
         CreateFloor(root.Transform);
+        _ = new GameObject("Unplaced hint", root.Transform).AddComponent<UnplacedHint>();
         return root;
     }
 

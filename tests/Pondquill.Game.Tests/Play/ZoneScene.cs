@@ -10,7 +10,7 @@ namespace Pondquill.Game.Tests.Play;
 /// <summary>
 /// A test level with a row of four big colour zones along x (at -1.5, -0.5, 0.5 and 1.5, one unit
 /// square), a ground under them, and beads waiting far to the side until a test moves them in.
-/// The zones' colours are set by the test after the start.
+/// The zones' colours are set by the test after the start; the level's hint for unplaced beads is there as in a shipped level.
 /// </summary>
 internal static class ZoneScene
 {
@@ -81,5 +81,6 @@ internal static class ZoneScene
         }
 
         zones.AddComponent<Zones>()._spawn = spawn;
+        _ = new GameObject("Unplaced hint", root.Transform).AddComponent<UnplacedHint>();
     }
 }
