@@ -148,6 +148,9 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => _keysUp.Contains(key);
 
+    /// <summary>Whether any key went down in this frame.</summary>
+    public bool AnyKeyDown => _keysDown.Count > 0;
+
     public Touch GetTouch(int index) => _touches[index];
 
     /// <summary>Whether any of these pad buttons went down in this frame.</summary>

@@ -22,6 +22,13 @@ public class VacuumController : Behaviour
     public const float DropSeconds = 0.15f;
     public const float DropStagger = 0.015f;
     public const float BaseRadius = 0.25f;
+
+    /// <summary>
+    /// The vacuum's middle comes at least this close to each edge of the board: a bead 0.17
+    /// across lying in a corner is then still inside the 0.3 sweep.
+    /// </summary>
+    public const float EdgeReach = 0.33f;
+
     public static readonly Vector3 ParkedPosition = new(0f, 15f, 2f);
     public static readonly Vector3 HomePosition = new(0f, 0f, 2f);
     public static readonly Vector3 AwayPosition = new(0f, 50f, 0f);
@@ -54,14 +61,11 @@ public class VacuumController : Behaviour
     internal int index;
     internal int _count;
 
-    /// <summary>Each bead's gather point under <see cref="_center"/>, by its place in <see cref="objects"/>.</summary>
-    internal Vector3[] _dropTargets = [];
+    /// <summary>The drop under way: where its beads gather and how they are let go.</summary>
+    private readonly VacuumDrop _drop = new();
 
-    /// <summary>Distance between neighbouring beads of the drop under way.</summary>
-    internal float _dropSpacing;
-
-    /// <summary>Beads just let go, damped for a moment so that they stay where they land.</summary>
-    internal readonly DropSettler _settler = new();
+    /// <summary>The cup's opening, which the limits keep over the board as far as they can.</summary>
+    public float _cupRadius;
 
     private int _pressFrame = -1;
     private int _objectsMask;
@@ -119,7 +123,7 @@ public class VacuumController : Behaviour
         Vacuum();
     }
 
-    protected override void FixedUpdate() => _settler.Step(Time.FixedDeltaTime, Time.GameTime);
+    protected override void FixedUpdate() => _drop.Step();
 
     public void ChangeSkin()
     {
@@ -187,11 +191,7 @@ public class VacuumController : Behaviour
         {
             _timeout = Time.RealtimeSinceStartup;
             _pressFrame = Time.FrameCount;
-            _zPosition = Camera.Main != null ? Camera.Main.WorldToScreenPoint(Transform.Position).Z : 0f;
-            _offset = Transform.Position - GetMouseAsWorldPoint();
-            _touched = true;
-            _fall = false;
-            _count = 0;
+            TakeHold(followsPointer: Input.GetMouseButtonDown(0));
         }
 
         if (PressEnded())
@@ -209,9 +209,37 @@ public class VacuumController : Behaviour
         else if (_touched && !isStop)
         {
             var p = GetMouseAsWorldPoint();
-            position = new Vector3(Mathf.Clamp(p.X + _offset.X, -LimitX, LimitX), 0f, Mathf.Clamp(p.Z + _offset.Z, -LimitZ, LimitZ));
+            var xz = Limits.Apply(new Vector2(p.X + _offset.X, p.Z + _offset.Z));
+            position = new Vector3(xz.X, 0f, xz.Y);
             Transform.Position = position;
         }
+    }
+
+    /// <summary>The vacuum's limits on the board in play (<see cref="VacuumBounds"/>).</summary>
+    public VacuumBounds Limits => VacuumBounds.ForCup(_cupRadius, VacuumSlots.RimHeight, EdgeReach);
+
+    /// <summary>
+    /// A mouse holds the vacuum under the pointer: the press brings it there and the drag keeps it
+    /// there, so it cannot wander off stroke by stroke. A finger keeps its distance from the
+    /// vacuum, so the finger never covers it.
+    /// </summary>
+    private void TakeHold(bool followsPointer)
+    {
+        if (followsPointer)
+        {
+            // The board's plane, not the vacuum's height: it may still be sliding down.
+            _zPosition = Camera.Main != null ? Camera.Main.WorldToScreenPoint(Transform.Position with { Y = 0f }).Z : 0f;
+            _offset = Vector3.Zero;
+        }
+        else
+        {
+            _zPosition = Camera.Main != null ? Camera.Main.WorldToScreenPoint(Transform.Position).Z : 0f;
+            _offset = Transform.Position - GetMouseAsWorldPoint();
+        }
+
+        _touched = true;
+        _fall = false;
+        _count = 0;
     }
 
     internal void Vacuum()
@@ -224,8 +252,7 @@ public class VacuumController : Behaviour
         {
             _fall = true;
             objects = GetComponentsInChildren<Object>();
-            _dropSpacing = DropSpread.Spacing(objects);
-            _dropTargets = new Vector3[objects.Length];
+            _drop.Begin(objects);
             for (var i = 0; i < objects.Length; i++)
             {
                 Falling(objects[i], i);
@@ -246,7 +273,8 @@ public class VacuumController : Behaviour
     internal void ResetPositionToMouse()
     {
         var p = GetMouseAsWorldPoint();
-        Transform.Position = new Vector3(Mathf.Clamp(p.X, -LimitX, LimitX), p.Y, Mathf.Clamp(p.Z, -LimitZ, LimitZ));
+        var xz = Limits.Apply(new Vector2(p.X, p.Z));
+        Transform.Position = new Vector3(xz.X, p.Y, xz.Y);
         ReleasePreviousDrop();
         FreeSlots();
     }
@@ -293,18 +321,7 @@ public class VacuumController : Behaviour
     internal void Falling(Object value, int index1)
     {
         value.Transform.SetParent(_center, true);
-
-        // Each bead gathers on its own point of a tight pattern, shifted at random within the
-        // room left between neighbours: beads gathered onto one spot burst apart when they turn
-        // back into bodies and land far from the drop.
-        var u = Random.InsideUnitCircle;
-        var room = _dropSpacing * DropSpread.Gap / (2f * (1f + DropSpread.Gap));
-        _tempPosition = DropSpread.Offset(index1, _dropSpacing) + new Vector3(u.X * room, 0f, u.Y * room);
-        if (index1 < _dropTargets.Length)
-        {
-            _dropTargets[index1] = _tempPosition;
-        }
-
+        _tempPosition = _drop.GatherPoint(index1);
         Tweens.Kill(value.Transform);
 
         // Beads still gathering from an earlier drop are in the list too; counting them keeps
@@ -353,48 +370,11 @@ public class VacuumController : Behaviour
             return;
         }
 
-        LetGo(bead);
+        _drop.LetGo(bead);
         _count--;
     }
 
-    /// <summary>Turns a dropped bead back into a body falling onto the board, settled for a moment where it lands.</summary>
-    private void LetGo(Object bead)
-    {
-        if (bead.rigidbody != null)
-        {
-            bead.rigidbody.IsKinematic = false;
-        }
-
-        bead.Fall();
-        if (bead.rigidbody != null)
-        {
-            _settler.Add(bead.rigidbody, Time.GameTime);
-        }
-    }
-
-    private void ReleasePreviousDrop()
-    {
-        for (var i = 0; i < objects.Length; i++)
-        {
-            var bead = objects[i];
-            if (bead == null)
-            {
-                continue;
-            }
-
-            Tweens.Kill(bead.Transform);
-
-            // A bead still on its way down is let go on its gather point, not where the cut
-            // tween left it: midway the beads of a drop still crowd each other.
-            if (bead.Transform.Parent == _center && i < _dropTargets.Length)
-            {
-                bead.Transform.LocalPosition = _dropTargets[i];
-            }
-
-            bead.Transform.SetParent(Transform.Parent, true);
-            LetGo(bead);
-        }
-    }
+    private void ReleasePreviousDrop() => _drop.LetAllGo(objects, _center, Transform.Parent);
 
     private void FreeSlots() => Array.Fill(_placesFilled, false);
 

@@ -11,8 +11,8 @@ namespace Pondquill.Game.Scene;
 /// </summary>
 internal static class TapHintBuilder
 {
-    public const string TextKey = "TapToStart";
-    public const string EnglishText = "Tap the board to start";
+    public const string TextKey = TapHintWording.TapKey;
+    public const string EnglishText = TapHintWording.TapEnglish;
 
     /// <summary>The fingertip: the middle of the picture, between the HUD rows and the palette.</summary>
     private static readonly Vector2 Fingertip = new(360f, 630f);
@@ -33,7 +33,7 @@ internal static class TapHintBuilder
         var anim = root.AddComponent<TapHintAnim>();
         anim.ring = Ring(root.Transform);
         anim.hand = Hand(root.Transform);
-        Caption(root.Transform);
+        root.AddComponent<TapHintWording>().label = Caption(root.Transform);
         return group;
     }
 
@@ -57,7 +57,7 @@ internal static class TapHintBuilder
     }
 
     /// <summary>White words on a blue tag below the hand, readable on any picture.</summary>
-    private static void Caption(Transform parent)
+    private static LocalizedLabel Caption(Transform parent)
     {
         var tag = UiParts.Box("Caption", parent, Fingertip.X, Fingertip.Y - CaptionDrop, CaptionSize.X, CaptionSize.Y, ArtPalette.Blue.WithAlpha(0.95f));
         tag.Sprite = HudSprites.Pill((int)CaptionSize.X, (int)CaptionSize.Y);
@@ -68,5 +68,6 @@ internal static class TapHintBuilder
         // The pill holds one line: a longer one is set smaller rather than broken out of it.
         label.Wrap = false;
         label.MinFontSize = 28;
+        return label.GetComponent<LocalizedLabel>()!;
     }
 }

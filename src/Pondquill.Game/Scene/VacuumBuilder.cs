@@ -30,6 +30,7 @@ public static class VacuumBuilder
             vacuum._vacuums = CreateModels(root.Transform, cupMaterial);
             vacuum._cup = CreateRing(root.Transform, cupMaterial, vacuum);
             vacuum._places = VacuumSlots.Fit(root.Transform, [], VacuumCapacity.Least);
+            vacuum._cupRadius = CupRadius;
             vacuum._center = new GameObject("Center", root.Transform).Transform;
             vacuum._center.LocalPosition = new Vector3(0f, GatherHeight, 0f);
             CreateTarget(root.Transform);

@@ -41,6 +41,14 @@ public class LocalizedLabel : Behaviour
         }
     }
 
+    /// <summary>Switches the label to another text of the table.</summary>
+    public void Show(string textKey, string english)
+    {
+        key = textKey;
+        fallback = english;
+        Refresh();
+    }
+
     private void Refresh()
     {
         var label = GetComponent<Text>();

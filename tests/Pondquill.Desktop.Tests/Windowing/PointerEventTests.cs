@@ -90,8 +90,10 @@ public sealed partial class PointerEventTests(XvfbDisplay xvfb) : IDisposable
         mouse.Run("mouseup", "1");
 
         Assert.True(game.WaitForOutput("Pointer up at (539, 479)", Answer), game.Output);
+        // The vacuum stops short of the board's right edge (x 2.2), near enough to reach a bead
+        // lying against it: it used to stop with its middle on the edge and its cup half off.
         var drag = game.WaitForLines(DragLine(), count: 2, Answer)[1];
-        Assert.Equal(2.2, Number(drag, 3), 2);
+        Assert.InRange(Number(drag, 3), 1.8, 1.95);
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);

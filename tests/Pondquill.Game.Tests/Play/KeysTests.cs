@@ -45,8 +45,10 @@ public class KeysTests
         game.Step(2);
         Assert.Equal(bead.Transform.Position, key.Transform.Position);
 
-        var away = Camera.Main!.WorldToScreenPoint(new Vector3(-2f, 0f, -3f));
-        game.Press(away.X, away.Y);
+        // Pressed where the vacuum stands: a mouse press now brings the vacuum under the pointer,
+        // so the press far away that this used to make would carry it off the key.
+        var on = Camera.Main!.WorldToScreenPoint(new Vector3(1f, 0f, 1f));
+        game.Press(on.X, on.Y);
         Assert.Null(key.Target);
         Assert.Contains(game.LogLines, l => l.Contains($"POS:({slotX:F2}, 6.05, 0.00)", StringComparison.Ordinal));
         game.Runner.RunFor(1.1f);

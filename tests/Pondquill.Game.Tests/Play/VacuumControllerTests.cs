@@ -92,31 +92,162 @@ public class VacuumControllerTests
         Assert.All(Vacuum._placesFilled, Assert.False);
     }
 
+    // A mouse used to keep the vacuum's distance from the pointer, as a finger does; stroke by
+    // stroke the vacuum then wandered away from the pointer. It now sits under the mouse, and
+    // only a finger keeps its distance (so it does not cover the vacuum).
     [Theory]
-    [InlineData(true, 5f, -9f, 2.2f, -3.4f)]
-    [InlineData(true, 1f, 1f, 1f, 1f)]
-    [InlineData(false, 5f, -9f, 2.2f, -3.4f)]
-    [InlineData(false, -1f, 0.5f, -1.5f, 0.5f)]
-    public void ATapJumpsAndADragFollowsWithinTheBoard(bool tap, float x, float z, float expectedX, float expectedZ)
+    [InlineData("mouse", false, -1f, 0.5f, -1f, 0.5f)]
+    [InlineData("finger", false, -1f, 0.5f, -1.5f, 0.5f)]
+    [InlineData("mouse", true, 1f, 1f, 1f, 1f)]
+    [InlineData("finger", true, 1f, 1f, 1f, 1f)]
+    public void AMouseHoldsTheVacuumUnderThePointerAndAFingerKeepsItsDistance(string hand, bool tap, float x, float z, float expectedX, float expectedZ)
     {
         using var game = StartedLevel();
         var from = Vacuum.Transform.Position;
 
-        // A drag grabs the vacuum half a unit to the right of its middle and keeps that offset.
+        // A drag takes hold half a unit to the right of the vacuum's middle.
         var press = ScreenAt(tap ? new Vector3(x, 0f, z) : from + new Vector3(0.5f, 0f, 0f));
-        game.Press(press.X, press.Y);
+        Hold(game, hand, press);
         if (!tap)
         {
-            var to = ScreenAt(new Vector3(x, 0f, z));
+            var pressedAt = Vacuum.Transform.Position;
+            Assert.Equal(hand == "mouse" ? from.X + 0.5f : from.X, pressedAt.X, 2);
             game.Runner.RunFor(0.3f);
-            game.Runner.DragTo(to.X, to.Y, 5);
+            Drag(game, hand, press, ScreenAt(new Vector3(x, 0f, z)));
         }
 
-        game.Release();
+        LetGo(game, hand);
 
         var at = Vacuum.Transform.Position;
         Assert.Equal(expectedX, at.X, 2);
         Assert.Equal(expectedZ, at.Z, 2);
+    }
+
+    public static TheoryData<string, float, float> Pushes()
+    {
+        var data = new TheoryData<string, float, float>();
+        foreach (var hand in new[] { "mouse", "finger", "tap" })
+        {
+            foreach (var (x, z) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f), (1f, 1f), (-1f, 1f), (-1f, -1f), (1f, -1f) })
+            {
+                data.Add(hand, x, z);
+            }
+        }
+
+        return data;
+    }
+
+    // The limits used to be a clamp of 2.2 x 3.4 units on the vacuum's middle: at the edges the
+    // vacuum, whose cup hovers over the board, showed past it, over the HUD and out of the window.
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void PushedPastAnEdgeTheVacuumStopsOverTheBoard(string hand, float x, float z)
+    {
+        using var game = StartedLevel();
+        var far = ScreenAt(new Vector3(x * 9f, 0f, z * 9f));
+        if (hand == "tap")
+        {
+            game.Press(far.X, far.Y);
+            game.Release();
+        }
+        else
+        {
+            var press = ScreenAt(Vacuum.Transform.Position);
+            Hold(game, hand, press);
+            game.Runner.RunFor(0.3f);
+            Drag(game, hand, press, far);
+            LetGo(game, hand);
+        }
+
+        AssertOverBoardAtEdge(x, z);
+    }
+
+    /// <summary>
+    /// The vacuum's middle as the camera shows it (the cup hovers, and looks further out than it
+    /// is) lies over the board, and along each axis pushed it has come close enough to the edge
+    /// to reach a bead lying there.
+    /// </summary>
+    internal static void AssertOverBoardAtEdge(float x, float z)
+    {
+        var at = Vacuum.Transform.Position with { Y = 0f };
+        var board = CollisionCheck.Instance!.Transform.Position.Y;
+        var seen = ScreenAt(at + new Vector3(0f, VacuumSlots.RimHeight, 0f));
+        float[] gaps =
+        [
+            seen.X - ScreenAt(new Vector3(-2.2f, board, at.Z)).X,
+            ScreenAt(new Vector3(2.2f, board, at.Z)).X - seen.X,
+            seen.Y - ScreenAt(new Vector3(at.X, board, -3.4f)).Y,
+            ScreenAt(new Vector3(at.X, board, 3.4f)).Y - seen.Y,
+        ];
+        float[] fromEdge = [at.X + 2.2f, 2.2f - at.X, at.Z + 3.4f, 3.4f - at.Z];
+        bool[] pushed = [x < 0f, x > 0f, z < 0f, z > 0f];
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(gaps[i] > 0f, $"The vacuum shows {-gaps[i]:0.0} px past the board's edge {i} at {at}.");
+            Assert.True(!pushed[i] || fromEdge[i] <= VacuumController.EdgeReach + 0.005f, $"Pushed to edge {i}, the vacuum stopped {fromEdge[i]:0.00} units short at {at}.");
+        }
+    }
+
+    public static TheoryData<float, float> EdgeSpots => new() { { 1f, 1f }, { -1f, 1f }, { -1f, -1f }, { 1f, -1f }, { 0f, 1f }, { 1f, 0f } };
+
+    /// <summary>Kept off the edges, the vacuum must still reach a bead lying against one, or in a corner.</summary>
+    [Theory]
+    [MemberData(nameof(EdgeSpots))]
+    public void ABeadAgainstAnEdgeOrInACornerIsStillTaken(float x, float z)
+    {
+        using var game = StartedLevel();
+        var inset = LevelPrefabBuilder.BeadScale / 2f;
+        var bead = ZoneScene.Place(0, 1, x * (2.2f - inset), z * (3.4f - inset), 0.1f);
+        bead.rigidbody!.IsKinematic = true;
+        Level.Instance!.SelectedColor = bead.Color;
+
+        var press = ScreenAt(Vacuum.Transform.Position);
+        game.Press(press.X, press.Y);
+        game.Runner.RunFor(0.3f);
+        game.Runner.DragTo(ScreenAt(new Vector3(x * 9f, 0f, z * 9f)).X, ScreenAt(new Vector3(x * 9f, 0f, z * 9f)).Y, 5);
+        game.Runner.RunFor(0.2f);
+
+        Assert.True(bead.IsLifted, $"The bead at {bead.Transform.Position} was out of reach of the vacuum at {Vacuum.Transform.Position}.");
+    }
+
+    /// <summary>Presses with the mouse, or puts a finger down (the host moves the pointer with the first finger).</summary>
+    private static void Hold(GameHarness game, string hand, Vector2 at)
+    {
+        if (hand == "mouse")
+        {
+            game.Press(at.X, at.Y);
+            return;
+        }
+
+        game.Runtime.Input.MoveMouse(at);
+        game.Touch(at.X, at.Y, down: true);
+    }
+
+    private static void Drag(GameHarness game, string hand, Vector2 from, Vector2 to)
+    {
+        for (var i = 1; i <= 5; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 5f);
+            game.Runtime.Input.MoveMouse(p);
+            if (hand == "finger")
+            {
+                game.Runtime.Input.SetTouch(0, p, true);
+            }
+
+            game.Step();
+        }
+    }
+
+    private static void LetGo(GameHarness game, string hand)
+    {
+        if (hand == "mouse")
+        {
+            game.Release();
+            return;
+        }
+
+        var at = game.Runtime.Input.MousePosition;
+        game.Touch(at.X, at.Y, down: false);
     }
 
     [Theory]
@@ -176,7 +307,7 @@ public class VacuumControllerTests
         return game;
     }
 
-    private static Vector2 ScreenAt(Vector3 world)
+    internal static Vector2 ScreenAt(Vector3 world)
     {
         var s = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);

@@ -56,6 +56,57 @@ public class TapHintTests
         Assert.Equal(0f, hint.Alpha);
     }
 
+    // Only Space (and a pad's A) used to start a level from the keys; a colour key or an arrow
+    // left the hint up, asking a keyboard player to tap the board.
+    [Theory]
+    [InlineData(KeyCode.Space, 0)]
+    [InlineData(KeyCode.Alpha2, 1)]
+    [InlineData(KeyCode.Alpha3, 2)]
+    [InlineData(KeyCode.E, 1)]
+    [InlineData(KeyCode.UpArrow, 0)]
+    [InlineData(KeyCode.LeftArrow, 0)]
+    [InlineData(KeyCode.W, 0)]
+    public void AnyKeyThatPlaysStartsTheLevelAndAColourKeyPicksItsColour(KeyCode key, int colour)
+    {
+        using var game = GameHarness.Launch();
+        var step = new Services.FrameStepper(game);
+        step.Run(0.5f);
+
+        game.PressKey(key);
+        step.Run(1f);
+
+        var level = LevelManager.Instance!.CurrentLevel!;
+        Assert.True(level.IsStarted(), $"{key} did not start the level.");
+        Assert.Equal(0f, Hint().Alpha);
+        Assert.True(Pondquill.Engine.Maths.Color.Exactly(level.Colors[colour], level.SelectedColor), $"{key} left colour {level.Colors.FindIndex(c => Pondquill.Engine.Maths.Color.Exactly(c, level.SelectedColor))} chosen.");
+    }
+
+    // The hint only ever said to tap the board, even to a player on the keyboard.
+    [Fact]
+    public void TheHintNamesTheStartKeyAfterAKeyAndAsksForATapAfterThePointer()
+    {
+        using var game = GameHarness.Launch();
+        var caption = Hint().Transform.Find("Caption")!.GetComponentInChildren<Text>()!;
+        Assert.Equal("Tap the board to start", caption.Value);
+
+        // Tab plays nothing: the hint stays, worded for the keys.
+        game.PressKey(KeyCode.Tab);
+        game.Step();
+        Assert.Equal("Press Space to start", caption.Value);
+        Assert.False(LevelManager.Instance!.CurrentLevel!.IsStarted());
+
+        // The mouse's press starts the level; the next load asks for a tap again, until a key.
+        StartLevel(game);
+        Assert.Equal("Tap the board to start", caption.Value);
+        var step = new Services.FrameStepper(game);
+        step.Run(0.3f);
+        Interface.Instance!._restartButton!.GetComponent<Button>()!.OnClick.Invoke();
+        step.Run(0.6f);
+        Assert.Equal("Tap the board to start", caption.Value);
+        game.PressKey(KeyCode.Tab);
+        Assert.Equal("Press Space to start", caption.Value);
+    }
+
     [Fact]
     public void TheHintAndTheWinRaysDrawUnderTheSettingsPanelAndTheRewardWindows()
     {

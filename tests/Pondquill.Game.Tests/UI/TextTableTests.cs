@@ -4,7 +4,7 @@ namespace Pondquill.Game.Tests.UI;
 
 public class TextTableTests
 {
-    public static TheoryData<string> Keys => ["LevelN", "BonusLevel", "NoThanks", "NextLevel", "NewSkin", "Settings", "Sound", "Vibration", TapHintBuilder.TextKey];
+    public static TheoryData<string> Keys => ["LevelN", "BonusLevel", "NoThanks", "NextLevel", "NewSkin", "Settings", "Sound", "Vibration", TapHintBuilder.TextKey, Pondquill.Game.UI.TapHintWording.KeyKey];
 
     private static LocalizationTable Shipped => LocalizationTable.Load(GameTexts.Find(AppContext.BaseDirectory)!);
 

@@ -221,7 +221,7 @@ public class AutoPlayer : Behaviour
         }
 
         _pressTime = Time.GameTime;
-        _hand.TakeHold(spot, at);
+        _hand.TakeHold(spot);
         GoTo(AutoPlayStep.Sweeping);
     }
 
@@ -239,7 +239,7 @@ public class AutoPlayer : Behaviour
             return;
         }
 
-        _hand!.MoveVacuumToward(target.Transform.Position with { Y = 0f });
+        _hand!.MoveVacuumToward(target.Transform.Position, vacuum.Limits);
     }
 
     /// <summary>The bead to make for: the current one until it is taken or given up on, then the plan's next, then any close one.</summary>
@@ -284,7 +284,8 @@ public class AutoPlayer : Behaviour
         }
 
         var at = new Vector2(vacuum.Transform.Position.X, vacuum.Transform.Position.Z);
-        var point = _drops!.Best(_plan!.Colour, at, BeadChoice.OnBoard(_level!)) ?? at;
+        // Where the vacuum can stand: a drop point past its limits would never be reached.
+        var point = vacuum.Limits.Apply(_drops!.Best(_plan!.Colour, at, BeadChoice.OnBoard(_level!)) ?? at);
         _dropAt = new Vector3(point.X, 0f, point.Y);
         GoTo(AutoPlayStep.Delivering);
     }
@@ -295,7 +296,7 @@ public class AutoPlayer : Behaviour
         var vacuum = VacuumController.Instance!;
         if (Vector3.Distance(vacuum.Transform.Position with { Y = 0f }, _dropAt) > ArrivedWithin)
         {
-            _hand!.MoveVacuumToward(_dropAt);
+            _hand!.MoveVacuumToward(_dropAt, vacuum.Limits);
             return;
         }
 

@@ -39,12 +39,13 @@ internal sealed class BeadChoice
     public List<Object> Misplaced(Level level, Color colour) =>
         [.. level.Objects.Where(b => IsMisplaced(b, colour) && IsWorthTrying(b))];
 
-    /// <summary>In the vacuum's reach (its clamps plus the sweep) and not recently given up on.</summary>
+    /// <summary>In the vacuum's reach (its limits plus the sweep) and not recently given up on.</summary>
     public bool IsWorthTrying(Object bead)
     {
-        var p = bead.Transform.Position;
+        var p = new Vector2(bead.Transform.Position.X, bead.Transform.Position.Z);
+        var limits = VacuumController.Instance?.Limits ?? VacuumBounds.Clamp;
         var reach = VacuumController.BaseRadius * 1.2f;
-        if (MathF.Abs(p.X) > VacuumController.LimitX + reach || MathF.Abs(p.Z) > VacuumController.LimitZ + reach)
+        if (Vector2.Distance(limits.Apply(p), p) > reach)
         {
             return false;
         }

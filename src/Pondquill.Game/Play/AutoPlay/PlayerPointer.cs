@@ -5,8 +5,8 @@ namespace Pondquill.Game.Play.AutoPlay;
 
 /// <summary>
 /// The built-in player's hand on the pointer: it moves no faster than a person's hand, presses
-/// and lets go through the same input a person uses, and drags the vacuum by the spot where it
-/// took hold of it.
+/// and lets go through the same input a person uses, and drags the vacuum, which a mouse holds
+/// right under the pointer.
 /// </summary>
 internal sealed class PlayerPointer
 {
@@ -17,7 +17,6 @@ internal sealed class PlayerPointer
     private readonly float _handSpeed;
     private Vector2 _screen;
     private Vector3 _world;
-    private Vector3 _grab;
 
     public PlayerPointer(InputState input, float handSpeed)
     {
@@ -36,22 +35,18 @@ internal sealed class PlayerPointer
         PressAt(_screen);
     }
 
-    /// <summary>Takes hold at <paramref name="spot"/> of a vacuum standing at <paramref name="vacuum"/>.</summary>
-    public void TakeHold(Vector3 spot, Vector3 vacuum)
+    /// <summary>Takes hold of the vacuum at <paramref name="spot"/>: the press brings it there.</summary>
+    public void TakeHold(Vector3 spot)
     {
         _world = spot;
-        _grab = vacuum - spot;
         PressAt(_screen);
     }
 
-    /// <summary>Drags the pointer so the vacuum (the pointer plus the grab) heads for <paramref name="world"/>, kept inside its limits.</summary>
-    public void MoveVacuumToward(Vector3 world)
+    /// <summary>Drags the pointer, and the vacuum under it, towards <paramref name="world"/>, kept inside the vacuum's limits.</summary>
+    public void MoveVacuumToward(Vector3 world, VacuumBounds limits)
     {
-        var goal = new Vector3(
-            Math.Clamp(world.X, -VacuumController.LimitX, VacuumController.LimitX),
-            0f,
-            Math.Clamp(world.Z, -VacuumController.LimitZ, VacuumController.LimitZ));
-        var wanted = goal - _grab;
+        var xz = limits.Apply(new Vector2(world.X, world.Z));
+        var wanted = new Vector3(xz.X, 0f, xz.Y);
         var offset = wanted - _world;
         var length = offset.Length();
         var reach = _handSpeed * Time.DeltaTime;

@@ -4,10 +4,12 @@ namespace Pondquill.Game.Play.Controls;
 
 /// <summary>
 /// Where the keyboard's or the pad's hand holds the board, and how it moves: the hand grabs the
-/// vacuum where it stands (or the nearest spot towards the middle that no button covers) and
-/// carries it at a steady speed that crosses the board in <see cref="CrossingSeconds"/>, kept
-/// inside the vacuum's limits so that turning back answers at once. The camera looks straight
-/// down, so a point carried at the vacuum's own height is exactly where the vacuum goes.
+/// vacuum where it stands (or the nearest spot towards the middle that no button covers; the
+/// vacuum comes to the hand, as to a mouse) and carries it, kept inside the vacuum's limits so
+/// that turning back answers at once. A move starts slow, so a tap nudges the vacuum about a
+/// bead's width, and speeds up over <see cref="RampSeconds"/> to the speed that crosses the
+/// clamp in <see cref="CrossingSeconds"/>. The camera looks straight down, so a point carried at
+/// the vacuum's own height is exactly where the vacuum goes.
 /// </summary>
 internal sealed class BoardSteering
 {
@@ -16,12 +18,18 @@ internal sealed class BoardSteering
     /// <summary>Shift carries the vacuum this many times faster.</summary>
     public const float FastFactor = 2f;
 
+    /// <summary>Units a second along either axis as a move begins: a 0.1 s tap goes about a bead's width.</summary>
+    public const float FineSpeed = 1.5f;
+
+    /// <summary>Seconds of holding a direction before the carry is at full speed.</summary>
+    public const float RampSeconds = 0.4f;
+
     /// <summary>Step between the points tried when the vacuum's own spot is covered by a button.</summary>
     private const float SearchStep = 0.1f;
 
     private Vector3 _aim;
-    private Vector3 _offset;
     private Vector2 _screenSign;
+    private float _movingSeconds;
 
     /// <summary>Units a second along x and z, each crossing its side of the board in the same time.</summary>
     public static Vector2 Speed => new(2f * VacuumController.LimitX / CrossingSeconds, 2f * VacuumController.LimitZ / CrossingSeconds);
@@ -35,7 +43,7 @@ internal sealed class BoardSteering
         }
 
         _aim = spot;
-        _offset = at - spot;
+        _movingSeconds = 0f;
         var here = ToScreen(camera, spot);
         _screenSign = new Vector2(
             MathF.Sign(ToScreen(camera, spot + Vector3.UnitX).X - here.X),
@@ -44,15 +52,25 @@ internal sealed class BoardSteering
     }
 
     /// <summary>Carries the hand on for one frame; <paramref name="move"/> is in screen directions (y up).</summary>
-    public Vector2 Advance(Vector2 move, bool fast, float seconds)
+    public Vector2 Advance(Vector2 move, bool fast, float seconds, VacuumBounds limits)
     {
-        var step = move * _screenSign * Speed * (fast ? FastFactor : 1f) * seconds;
-        _aim = new Vector3(
-            Math.Clamp(_aim.X + step.X, -VacuumController.LimitX - _offset.X, VacuumController.LimitX - _offset.X),
-            _aim.Y,
-            Math.Clamp(_aim.Z + step.Y, -VacuumController.LimitZ - _offset.Z, VacuumController.LimitZ - _offset.Z));
+        var step = move * _screenSign * SpeedAfter(seconds) * (fast ? FastFactor : 1f) * seconds;
+        var xz = limits.Apply(new Vector2(_aim.X + step.X, _aim.Z + step.Y));
+        _aim = new Vector3(xz.X, _aim.Y, xz.Y);
         return Camera.Main is { } camera ? ToScreen(camera, _aim) : Vector2.Zero;
     }
+
+    /// <summary>The speed over the coming <paramref name="seconds"/> of a move held so far; the ramp starts again when the move stops.</summary>
+    private Vector2 SpeedAfter(float seconds)
+    {
+        var held = _movingSeconds;
+        _movingSeconds = held + seconds;
+        var ramp = Math.Clamp((held + (seconds / 2f)) / RampSeconds, 0f, 1f);
+        return Vector2.Lerp(new Vector2(FineSpeed), Speed, ramp);
+    }
+
+    /// <summary>The move let go: the next one starts slow again.</summary>
+    public void Rest() => _movingSeconds = 0f;
 
     /// <summary>The point nearest <paramref name="at"/> on the way to the board's middle (at the same height) that is on screen and uncovered.</summary>
     private static Vector3? FreeSpot(Vector3 at)

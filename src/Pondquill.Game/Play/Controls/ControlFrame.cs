@@ -6,6 +6,9 @@ namespace Pondquill.Game.Play.Controls;
 /// </summary>
 public readonly record struct ControlFrame
 {
+    private static readonly KeyCode[] SteeringKeys =
+        [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D];
+
     /// <summary>Where the vacuum should head, each axis -1 to 1, y up the screen; length at most 1.</summary>
     public Vector2 Move { get; init; }
 
@@ -42,6 +45,9 @@ public readonly record struct ControlFrame
     /// <summary>Start: opens (or closes) the settings panel.</summary>
     public bool Settings { get; init; }
 
+    /// <summary>A key that plays the board went down: Space, a colour key, an arrow or WASD.</summary>
+    public bool KeyPlays { get; init; }
+
     /// <summary>Whether anything but the carrying keys asks for something this frame.</summary>
     public bool AsksAnything =>
         SuckPressed || Colour is not null || ColourStep != 0 || FocusStep != 0 || FocusDirection != Vector2.Zero || Confirm || PadConfirm || Decline || Settings;
@@ -69,7 +75,22 @@ public readonly record struct ControlFrame
             PadConfirm = input.GetPadButtonDown(GamepadButtons.A),
             Decline = input.GetKeyDown(KeyCode.Escape) || input.GetPadButtonDown(GamepadButtons.B),
             Settings = input.GetPadButtonDown(GamepadButtons.Start),
+            KeyPlays = input.GetKeyDown(space) || NumberKey(input) is not null || input.GetKeyDown(KeyCode.Q) || input.GetKeyDown(KeyCode.E)
+                || SteeringKeyDown(input),
         };
+    }
+
+    private static bool SteeringKeyDown(InputState input)
+    {
+        foreach (var key in SteeringKeys)
+        {
+            if (input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Vector2 KeyMove(InputState input) => new(

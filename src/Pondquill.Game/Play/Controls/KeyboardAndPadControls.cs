@@ -33,6 +33,13 @@ public sealed class KeyboardAndPadControls : Behaviour
     private bool _focusInPlay;
     private bool _windowOpen;
 
+    /// <summary>A colour key that started the level: its pick waits for the starting tap to be through.</summary>
+    private ControlFrame? _afterStart;
+    private float _afterStartUntil;
+
+    /// <summary>How long a colour key that started the level waits for the palette to be pressable.</summary>
+    private const float AfterStartSeconds = 2f;
+
     public Button? FocusedButton => _ring != null && _ring.IsShown ? _ring.Target : null;
 
     protected override void Awake()
@@ -68,7 +75,11 @@ public sealed class KeyboardAndPadControls : Behaviour
 
     private void Decide(ControlFrame frame)
     {
-        if (_windowOpen)
+        if (_afterStart is { } deferred && !_windowOpen && PickAfterStart(deferred))
+        {
+            _afterStart = null;
+        }
+        else if (_windowOpen)
         {
             InWindow(frame);
         }
@@ -101,7 +112,11 @@ public sealed class KeyboardAndPadControls : Behaviour
 
     private void InPlay(ControlFrame frame)
     {
-        if (frame.SuckPressed && !(frame.PadConfirm && _focusInPlay))
+        if (frame.KeyPlays && Level.Instance is { } level && !level.IsStarted())
+        {
+            StartWithKey(frame);
+        }
+        else if (frame.SuckPressed && !(frame.PadConfirm && _focusInPlay))
         {
             StartSucking(frame);
         }
@@ -127,11 +142,26 @@ public sealed class KeyboardAndPadControls : Behaviour
         }
         else if (frame.Colour is { } colour)
         {
-            PressColour(colour);
+            _ = PressColour(colour);
         }
         else if (frame.ColourStep != 0)
         {
-            PressColour(SelectedColour() + frame.ColourStep, wrap: true);
+            _ = PressColour(SelectedColour() + frame.ColourStep, wrap: true);
+        }
+    }
+
+    /// <summary>
+    /// Any key that plays starts the level, as a tap on the board does; a colour key then picks
+    /// its colour once the tap is through.
+    /// </summary>
+    private void StartWithKey(ControlFrame frame)
+    {
+        _focusInPlay = false;
+        if (_steering.Grab(Vector3.Zero) is { } middle)
+        {
+            _hand!.Tap(middle);
+            _afterStart = frame.Colour is not null || frame.ColourStep != 0 ? frame : null;
+            _afterStartUntil = Time.UnscaledTime + AfterStartSeconds;
         }
     }
 
@@ -173,26 +203,40 @@ public sealed class KeyboardAndPadControls : Behaviour
 
     private void Carry(ControlFrame frame)
     {
-        if (!frame.SuckHeld)
+        if (!frame.SuckHeld || VacuumController.Instance is not { } vacuum)
         {
             _hand!.Lift();
             return;
         }
 
-        _hand!.MoveTo(_steering.Advance(frame.Move, frame.Fast, Time.UnscaledDeltaTime));
+        if (frame.Move == Vector2.Zero)
+        {
+            _steering.Rest();
+            return;
+        }
+
+        _hand!.MoveTo(_steering.Advance(frame.Move, frame.Fast, Time.UnscaledDeltaTime, vacuum.Limits));
     }
 
-    /// <summary>Taps palette button <paramref name="index"/>; <paramref name="wrap"/> goes round the ends instead of ignoring a number past them.</summary>
-    private void PressColour(int index, bool wrap = false)
+    /// <summary>
+    /// The colour asked for by the key that started the level, once the palette that the start
+    /// builds can be pressed; true when pressed or given up on.
+    /// </summary>
+    private bool PickAfterStart(ControlFrame frame) =>
+        Time.UnscaledTime > _afterStartUntil
+        || (frame.Colour is { } colour ? PressColour(colour) : PressColour(SelectedColour() + frame.ColourStep, wrap: true));
+
+    /// <summary>Taps palette button <paramref name="index"/>; <paramref name="wrap"/> goes round the ends instead of ignoring a number past them. True when tapped.</summary>
+    private bool PressColour(int index, bool wrap = false)
     {
         var buttons = PaletteButtons();
         if (buttons.Count == 0 || (!wrap && index >= buttons.Count))
         {
-            return;
+            return false;
         }
 
         var swatch = buttons[((index % buttons.Count) + buttons.Count) % buttons.Count];
-        Press(swatch != null ? swatch.GameObject.GetComponentInChildren<Button>() : null);
+        return Press(swatch != null ? swatch.GameObject.GetComponentInChildren<Button>() : null);
     }
 
     private IReadOnlyList<ColorSelectButton> PaletteButtons()
@@ -216,13 +260,16 @@ public sealed class KeyboardAndPadControls : Behaviour
         return 0;
     }
 
-    /// <summary>A tap on the button's centre, when a person could press it now.</summary>
-    private void Press(Button? button)
+    /// <summary>A tap on the button's centre, when a person could press it now; true when tapped.</summary>
+    private bool Press(Button? button)
     {
-        if (button != null && PilotHand.CanPress(button))
+        if (button == null || !PilotHand.CanPress(button))
         {
-            _hand!.Tap(ButtonFocus.CentreOf(button));
+            return false;
         }
+
+        _hand!.Tap(ButtonFocus.CentreOf(button));
+        return true;
     }
 
     /// <summary>A window is open when the settings panel is, or when something that takes input covers the board's middle.</summary>

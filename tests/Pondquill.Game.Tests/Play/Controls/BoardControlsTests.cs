@@ -12,6 +12,8 @@ public class BoardControlsTests
 
     private static VacuumController Vacuum => VacuumController.Instance!;
 
+    // A move now starts slow and speeds up (see the nudge test below): the steady speed is
+    // measured once the move is under way, from the far side of the board so that it has room.
     [Theory]
     [InlineData(KeyCode.RightArrow, false, 1f, 0f)]
     [InlineData(KeyCode.D, false, 1f, 0f)]
@@ -22,47 +24,96 @@ public class BoardControlsTests
     public void HeldSpaceCarriesTheVacuumAtASteadySpeed(KeyCode arrow, bool shift, float alongX, float upScreen)
     {
         using var game = Started();
+        var input = game.Runtime.Input;
+        input.SetKey(KeyCode.Space, true);
+        game.Step(3);
+        Steer(game, Opposite(arrow), 150);
+        input.SetKey(KeyCode.LeftShift, shift);
+        Steer(game, arrow, 30, letGo: false);
         var from = Vacuum.Transform.Position;
         var screenFrom = Screen(from);
-        game.Runtime.Input.SetKey(KeyCode.LeftShift, shift);
-        game.Runtime.Input.SetKey(KeyCode.Space, true);
-        game.Step(3);
-        game.Runtime.Input.SetKey(arrow, true);
-        game.Step(15);
+        game.Step(6);
 
         var moved = Vacuum.Transform.Position - from;
-        // The hand sets the pointer after a frame and the vacuum follows it in the next: 14 frames of travel.
-        var expected = BoardSteering.Speed * 14f / 60f;
+        var expected = BoardSteering.Speed * 6f / 60f;
         Assert.True(Vacuum.IsTouched, "Space held is not a press on the board.");
         Assert.Equal(alongX * expected.X, moved.X, 0.02f);
         Assert.Equal(MathF.Abs(upScreen) * expected.Y, MathF.Abs(moved.Z), 0.02f);
         Assert.Equal(MathF.Sign(upScreen), MathF.Sign(Screen(Vacuum.Transform.Position).Y - screenFrom.Y));
 
-        game.Runtime.Input.SetKey(KeyCode.Space, false);
+        input.SetKey(arrow, false);
+        input.SetKey(KeyCode.Space, false);
         game.Step(3);
         Assert.False(Vacuum.IsTouched, "Letting go of Space did not release.");
     }
 
+    // The far edge is where the cup meets the board's edge now, short of the old clamp, and a
+    // move starts slow: the crossing is timed against the width actually crossed.
     [Fact]
-    public void TheVacuumCrossesTheBoardInAboutASecondAndAHalf()
+    public void TheVacuumCrossesTheBoardAtASpeedThatWouldCrossTheClampInASecondAndAHalf()
     {
         using var game = Started();
         var input = game.Runtime.Input;
         input.SetKey(KeyCode.Space, true);
-        input.SetKey(KeyCode.LeftArrow, true);
-        game.Step(120);
-        Assert.Equal(-VacuumController.LimitX, Vacuum.Transform.Position.X, 0.01f);
+        Steer(game, KeyCode.LeftArrow, 150);
+        var left = Vacuum.Transform.Position.X;
 
-        input.SetKey(KeyCode.LeftArrow, false);
         input.SetKey(KeyCode.RightArrow, true);
         var frames = 0;
-        while (Vacuum.Transform.Position.X < VacuumController.LimitX - 0.01f && frames < 300)
+        var last = left;
+        while (frames < 300)
         {
             game.Step();
             frames++;
+            if (Vacuum.Transform.Position.X == last && frames > 1)
+            {
+                break;
+            }
+
+            last = Vacuum.Transform.Position.X;
         }
 
-        Assert.InRange(frames / 60f, 1.3f, 1.7f);
+        var width = last - left;
+        var clampSeconds = 2f * VacuumController.LimitX / width * ((frames - 1) / 60f);
+        Assert.True(width > 3f, $"The vacuum crossed only {width:0.00} units.");
+        Assert.InRange(clampSeconds, 1.4f, 1.9f);
+    }
+
+    // A tenth of a second on an arrow used to carry the vacuum 0.29 units across (0.45 up), more
+    // than one and a half beads: a bead could not be picked out of a crowd.
+    [Theory]
+    [InlineData(KeyCode.RightArrow)]
+    [InlineData(KeyCode.UpArrow)]
+    [InlineData(KeyCode.DownArrow)]
+    public void ATenthOfASecondOnAnArrowNudgesTheVacuumAboutABeadsWidth(KeyCode arrow)
+    {
+        using var game = Started();
+        game.Runtime.Input.SetKey(KeyCode.Space, true);
+        game.Step(3);
+        var from = Vacuum.Transform.Position;
+
+        Steer(game, arrow, 6);
+        game.Step(3);
+
+        var nudge = Vector3.Distance(from, Vacuum.Transform.Position);
+        Assert.InRange(nudge, 0.7f * LevelPrefabBuilder.BeadScale, 1.4f * LevelPrefabBuilder.BeadScale);
+    }
+
+    // Keyboard steering used to stop only at the clamp of 2.2 x 3.4 units, with the vacuum
+    // showing past the board over the HUD.
+    [Theory]
+    [InlineData(KeyCode.UpArrow, 0f, 1f)]
+    [InlineData(KeyCode.DownArrow, 0f, -1f)]
+    [InlineData(KeyCode.LeftArrow, -1f, 0f)]
+    [InlineData(KeyCode.RightArrow, 1f, 0f)]
+    public void HeldOnAnArrowTheVacuumStopsOverTheBoard(KeyCode arrow, float x, float z)
+    {
+        using var game = Started();
+        game.Runtime.Input.SetKey(KeyCode.Space, true);
+        game.Step(3);
+        Steer(game, arrow, 180, letGo: false);
+
+        VacuumControllerTests.AssertOverBoardAtEdge(x, z);
     }
 
     [Fact]
@@ -157,6 +208,26 @@ public class BoardControlsTests
         Assert.True(Level.Instance!.IsStarted(), "Space did not start the level.");
         return game;
     }
+
+    /// <summary>Holds an arrow for some frames (Space already held), then lets go of it unless told otherwise.</summary>
+    private static void Steer(GameHarness game, KeyCode arrow, int frames, bool letGo = true)
+    {
+        game.Runtime.Input.SetKey(arrow, true);
+        game.Step(frames);
+        if (letGo)
+        {
+            game.Runtime.Input.SetKey(arrow, false);
+            game.Step();
+        }
+    }
+
+    private static KeyCode Opposite(KeyCode arrow) => arrow switch
+    {
+        KeyCode.RightArrow or KeyCode.D => KeyCode.LeftArrow,
+        KeyCode.LeftArrow => KeyCode.RightArrow,
+        KeyCode.UpArrow => KeyCode.DownArrow,
+        _ => KeyCode.UpArrow,
+    };
 
     private static Vector2 Screen(Vector3 world)
     {
