@@ -22,6 +22,7 @@ public class VacuumController : Behaviour
     public const float DropSeconds = 0.15f;
     public const float DropStagger = 0.015f;
     public const float BaseRadius = 0.25f;
+    public const float AwaySeconds = 0.25f;
 
     /// <summary>
     /// The vacuum's middle comes at least this close to each edge of the board: a bead 0.17
@@ -179,10 +180,18 @@ public class VacuumController : Behaviour
         Transform.TweenMoveY(0f, 0.5f).SetDelay(0.1f).OnComplete(() => { });
     }
 
+    /// <summary>
+    /// The vacuum shrinks away where it is: rising it would meet the camera as the camera rises
+    /// for the win, and fill the screen in front of the finished picture.
+    /// </summary>
     public void StopLevelHandler()
     {
         isStop = true;
-        Transform.TweenMoveY(15f, 0.25f).OnComplete(() => Transform.Position = AwayPosition);
+        Transform.TweenScale(0f, AwaySeconds).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            Transform.Position = AwayPosition;
+            Transform.LocalScale = Vector3.One;
+        });
     }
 
     internal void GetControl()
